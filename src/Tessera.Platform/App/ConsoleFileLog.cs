@@ -1,0 +1,136 @@
+using System.Globalization;
+using System.Text;
+
+namespace Tessera.Platform.App;
+
+/// <summary>Writes "[time] LEVEL message" lines to stderr and appends them to a log file in the data folder.</summary>
+public sealed class ConsoleFileLog : ILog, IDisposable
+{
+    /// <summary>The log file's name inside the data folder.</summary>
+    public const string FileName = "tessera.log";
+
+    /// <summary>The size at which the log file is moved to "tessera.log.1" and started afresh.</summary>
+    public const long DefaultMaxFileBytes = 1024 * 1024;
+
+    private static readonly Encoding FileEncoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+
+    private readonly Lock gate = new();
+    private readonly TextWriter console;
+    private readonly Func<DateTime> clock;
+    private readonly long maxFileBytes;
+    private StreamWriter? file;
+    private long fileBytes;
+
+    /// <summary>Logs to stderr and to <see cref="FileName"/> in a folder, stamped with local time.</summary>
+    public ConsoleFileLog(string folder)
+        : this(folder, Console.Error, () => DateTime.Now)
+    {
+    }
+
+    /// <summary>Logs to a given console writer and the log file in a folder, stamped by a given clock.</summary>
+    public ConsoleFileLog(string folder, TextWriter console, Func<DateTime> clock, long maxFileBytes = DefaultMaxFileBytes)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        this.console = console ?? throw new ArgumentNullException(nameof(console));
+        this.clock = clock ?? throw new ArgumentNullException(nameof(clock));
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxFileBytes);
+        this.maxFileBytes = maxFileBytes;
+        FilePath = Path.GetFullPath(Path.Combine(folder, FileName));
+        OpenFile();
+    }
+
+    /// <summary>The full path of the log file.</summary>
+    public string FilePath { get; }
+
+    /// <summary>Whether lines currently reach the file as well as stderr.</summary>
+    public bool WritesToFile => file != null;
+
+    /// <inheritdoc />
+    public void Info(string message) => Write("INFO", message);
+
+    /// <inheritdoc />
+    public void Error(string message) => Write("ERROR", message);
+
+    /// <summary>Closes the log file; later lines go to stderr only.</summary>
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            file?.Dispose();
+            file = null;
+        }
+    }
+
+    private void Write(string level, string message)
+    {
+        var stamp = clock().ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        var line = $"[{stamp}] {level} {message}";
+        lock (gate)
+        {
+            WriteToConsole(line);
+            WriteToFile(line);
+        }
+    }
+
+    private void WriteToConsole(string line)
+    {
+        try
+        {
+            console.WriteLine(line);
+        }
+        catch (Exception ex) when (ex is IOException or ObjectDisposedException)
+        {
+            // No stderr to complain to; the file still gets the line.
+        }
+    }
+
+    private void WriteToFile(string line)
+    {
+        if (file == null)
+        {
+            return;
+        }
+
+        try
+        {
+            file.Write(line);
+            file.Write('\n');
+            fileBytes += FileEncoding.GetByteCount(line) + 1;
+            if (fileBytes >= maxFileBytes)
+            {
+                file.Dispose();
+                file = null;
+                OpenFile();
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            file?.Dispose();
+            file = null;
+            WriteToConsole($"[log] cannot write {FilePath} ({ex.Message}); logging to stderr only");
+        }
+    }
+
+    private void OpenFile()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            var existing = new FileInfo(FilePath);
+            if (existing.Exists && existing.Length >= maxFileBytes)
+            {
+                File.Move(FilePath, FilePath + ".1", overwrite: true);
+            }
+
+            var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            fileBytes = stream.Length;
+            // Every line is pushed out at once so that a crash keeps the lines that led to it.
+            file = new StreamWriter(stream, FileEncoding) { AutoFlush = true };
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            file = null;
+            WriteToConsole($"[log] cannot open {FilePath} ({ex.Message}); logging to stderr only");
+        }
+    }
+}

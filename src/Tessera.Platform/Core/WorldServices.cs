@@ -1,0 +1,13 @@
+using Tessera.Platform.App;
+using Tessera.Platform.Audio;
+using Tessera.Platform.Storage;
+
+namespace Tessera.Platform.Core;
+
+/// <summary>The outside services a world is given by its host.</summary>
+/// <param name="Preferences">The persistent key-value store.</param>
+/// <param name="Audio">Where sounds go.</param>
+/// <param name="App">Quit, open an address, data folder, frame rate, network, screenshots.</param>
+/// <param name="Log">Diagnostic lines.</param>
+/// <param name="Seed">Seeds every random source when set, so a game can be replayed.</param>
+public sealed record WorldServices(IPreferences Preferences, IAudioBackend Audio, IAppServices App, ILog Log, int? Seed);

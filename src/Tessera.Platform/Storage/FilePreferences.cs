@@ -1,0 +1,214 @@
+using System.Globalization;
+using System.Text.Json;
+using Tessera.Platform.App;
+
+namespace Tessera.Platform.Storage;
+
+/// <summary>A preferences store kept in one JSON file, written atomically by <see cref="Flush"/>.</summary>
+public sealed class FilePreferences : IPreferences
+{
+    /// <summary>The file name used when none is given.</summary>
+    public const string DefaultFileName = "prefs.json";
+
+    private const string TempSuffix = ".tmp";
+
+    private readonly Dictionary<string, object> values;
+    private readonly ILog log;
+    private bool dirty;
+    private bool lastWriteFailed;
+
+    /// <summary>Opens the store in a folder, starting with defaults when the file is missing or unreadable.</summary>
+    public FilePreferences(string folder, ILog log, string fileName = DefaultFileName)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        ArgumentNullException.ThrowIfNull(log);
+        this.log = log;
+        FilePath = Path.GetFullPath(Path.Combine(folder, fileName));
+        values = Load();
+    }
+
+    /// <summary>The full path of the preferences file.</summary>
+    public string FilePath { get; }
+
+    private string TempPath => FilePath + TempSuffix;
+
+    /// <summary>Runs with the finished temp file just before it replaces the real one; lets tests cut a write short.</summary>
+    internal Action<string>? BeforeReplace { get; set; }
+
+    /// <inheritdoc />
+    public int GetInt(string key, int defaultValue = 0) =>
+        values.TryGetValue(key, out var value) && value is int number ? number : defaultValue;
+
+    /// <inheritdoc />
+    public string GetString(string key, string defaultValue = "") =>
+        values.TryGetValue(key, out var value) && value is string text ? text : defaultValue;
+
+    /// <inheritdoc />
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    /// <inheritdoc />
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        Store(key, value);
+    }
+
+    /// <inheritdoc />
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        Store(key, value);
+    }
+
+    /// <inheritdoc />
+    public void DeleteKey(string key) => dirty |= values.Remove(key);
+
+    /// <inheritdoc />
+    public void DeleteAll()
+    {
+        dirty |= values.Count > 0;
+        values.Clear();
+    }
+
+    /// <inheritdoc />
+    public void Flush()
+    {
+        if (!dirty)
+        {
+            return;
+        }
+
+        try
+        {
+            WriteAtomically(PreferencesFileFormat.Write(values));
+            dirty = false;
+            if (lastWriteFailed)
+            {
+                log.Info($"preferences: writing {FilePath} works again");
+                lastWriteFailed = false;
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(TempPath);
+            // Flush runs every frame; one line per failing stretch keeps the log readable.
+            if (!lastWriteFailed)
+            {
+                log.Error($"preferences: cannot write {FilePath}: {ex.Message}; will retry");
+                lastWriteFailed = true;
+            }
+        }
+    }
+
+    private void Store(string key, object value)
+    {
+        if (values.TryGetValue(key, out var old) && old.Equals(value))
+        {
+            return;
+        }
+
+        values[key] = value;
+        dirty = true;
+    }
+
+    private void WriteAtomically(byte[] content)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stream.Write(content);
+            // The bytes must be on disk before the rename makes them the real file.
+            stream.Flush(flushToDisk: true);
+        }
+
+        BeforeReplace?.Invoke(TempPath);
+        File.Move(TempPath, FilePath, overwrite: true);
+    }
+
+    private Dictionary<string, object> Load()
+    {
+        // A temp file is only ever an unfinished write; the real file still holds the last good state.
+        TryDelete(TempPath);
+
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(FilePath))
+            {
+                return new Dictionary<string, object>(StringComparer.Ordinal);
+            }
+
+            bytes = File.ReadAllBytes(FilePath);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            SetAside($"cannot read it ({ex.Message})", move: true);
+            return new Dictionary<string, object>(StringComparer.Ordinal);
+        }
+
+        try
+        {
+            var loaded = PreferencesFileFormat.Read(bytes, out var badKeys);
+            if (badKeys.Count > 0)
+            {
+                // Keep what is readable and leave a copy of the original for whoever looks into it.
+                SetAside($"skipped unreadable keys {string.Join(", ", badKeys)}", move: false);
+            }
+
+            return loaded;
+        }
+        catch (Exception ex) when (ex is JsonException or InvalidDataException)
+        {
+            SetAside($"not a preferences file ({ex.Message})", move: true);
+            return new Dictionary<string, object>(StringComparer.Ordinal);
+        }
+    }
+
+    private void SetAside(string reason, bool move)
+    {
+        var asidePath = AsidePath();
+        try
+        {
+            if (move)
+            {
+                File.Move(FilePath, asidePath);
+                log.Error($"preferences: {FilePath}: {reason}; moved to {asidePath}, starting with defaults");
+            }
+            else
+            {
+                File.Copy(FilePath, asidePath);
+                log.Error($"preferences: {FilePath}: {reason}; original copied to {asidePath}");
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            var outcome = move ? "starting with defaults" : "keeping the readable keys";
+            log.Error($"preferences: {FilePath}: {reason}; could not set it aside ({ex.Message}); {outcome}");
+        }
+    }
+
+    private string AsidePath()
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var path = $"{FilePath}.corrupt-{stamp}";
+        for (var n = 1; File.Exists(path); n++)
+        {
+            path = $"{FilePath}.corrupt-{stamp}-{n}";
+        }
+
+        return path;
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A stale temp file is harmless: the next write replaces it.
+        }
+    }
+}

@@ -1,0 +1,203 @@
+using System.Text;
+using Tessera.Platform.App;
+using Tessera.Platform.Storage;
+
+namespace Tessera.Platform.Tests.Storage;
+
+public sealed class FilePreferencesTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly MemoryLog log = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private FilePreferences Open() => new(folder.Path, log);
+
+    private string MainFile => folder.File(FilePreferences.DefaultFileName);
+
+    private string TempFile => MainFile + ".tmp";
+
+    [Fact]
+    public void Values_survive_a_reopen_with_their_types()
+    {
+        var store = Open();
+        store.SetInt("bestscore_classic", 1200);
+        store.SetInt("negative", int.MinValue);
+        store.SetString("number_as_text", "42");
+        store.SetString("GameData", "<game mode=\"classic\">\n  <block row=\"0\" />\n</game>");
+        store.SetString("unicode", "ä ✓ \"quoted\" \\ back");
+        store.SetString("empty", "");
+        store.Flush();
+
+        var reopened = Open();
+        Assert.Equal(1200, reopened.GetInt("bestscore_classic"));
+        Assert.Equal(int.MinValue, reopened.GetInt("negative"));
+        Assert.Equal("42", reopened.GetString("number_as_text"));
+        Assert.Equal(-1, reopened.GetInt("number_as_text", -1));
+        Assert.Equal("<game mode=\"classic\">\n  <block row=\"0\" />\n</game>", reopened.GetString("GameData"));
+        Assert.Equal("ä ✓ \"quoted\" \\ back", reopened.GetString("unicode"));
+        Assert.True(reopened.HasKey("empty"));
+        Assert.Equal("", reopened.GetString("empty", "default"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void Deletions_are_kept_after_flush()
+    {
+        var store = Open();
+        store.SetInt("a", 1);
+        store.SetInt("b", 2);
+        store.Flush();
+        store.DeleteKey("a");
+        store.Flush();
+
+        var reopened = Open();
+        Assert.False(reopened.HasKey("a"));
+        Assert.Equal(2, reopened.GetInt("b"));
+
+        reopened.DeleteAll();
+        reopened.Flush();
+        Assert.False(Open().HasKey("b"));
+    }
+
+    [Fact]
+    public void Flush_writes_only_when_something_changed()
+    {
+        var store = Open();
+        store.SetInt("a", 1);
+        store.SetString("t", "x");
+        store.Flush();
+        var longAgo = new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(MainFile, longAgo);
+
+        store.Flush();
+        store.SetInt("a", 1);
+        store.SetString("t", "x");
+        store.DeleteKey("missing");
+        store.Flush();
+        Assert.Equal(longAgo, File.GetLastWriteTimeUtc(MainFile));
+
+        store.SetInt("a", 2);
+        store.Flush();
+        Assert.NotEqual(longAgo, File.GetLastWriteTimeUtc(MainFile));
+    }
+
+    [Fact]
+    public void A_write_cut_off_at_any_byte_leaves_the_last_good_content()
+    {
+        var store = Open();
+        store.SetInt("bestscore_classic", 900);
+        store.Flush();
+        var next = new Dictionary<string, object> { ["bestscore_classic"] = 1500, ["GameData"] = "<game />" };
+        var newContent = PreferencesFileFormat.Write(next);
+
+        for (var cut = 0; cut <= newContent.Length; cut++)
+        {
+            File.WriteAllBytes(TempFile, newContent[..cut]);
+
+            var reopened = Open();
+
+            Assert.Equal(900, reopened.GetInt("bestscore_classic"));
+            Assert.False(reopened.HasKey("GameData"));
+        }
+
+        Assert.Equal([FilePreferences.DefaultFileName], folder.Names());
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_write_killed_before_the_rename_leaves_the_last_good_content()
+    {
+        var store = Open();
+        store.SetInt("bestscore_classic", 900);
+        store.Flush();
+        store.SetInt("bestscore_classic", 1500);
+        store.BeforeReplace = _ => throw new SimulatedKill();
+
+        Assert.Throws<SimulatedKill>(store.Flush);
+        Assert.True(File.Exists(TempFile));
+
+        Assert.Equal(900, Open().GetInt("bestscore_classic"));
+        Assert.False(File.Exists(TempFile));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"bestscore_classic\": {\"int\": 15")]
+    [InlineData("not json at all")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("\"just a text\"")]
+    [InlineData("\u0000\u0001\u0002\u00ff")]
+    public void An_unreadable_file_is_moved_aside_logged_and_replaced_by_defaults(string content)
+    {
+        File.WriteAllText(MainFile, content, Encoding.Latin1);
+
+        var store = Open();
+
+        Assert.False(store.HasKey("bestscore_classic"));
+        var aside = Assert.Single(folder.Names());
+        Assert.StartsWith(FilePreferences.DefaultFileName + ".corrupt-", aside);
+        Assert.Equal(content, File.ReadAllText(folder.File(aside), Encoding.Latin1));
+        var error = Assert.Single(log.Errors);
+        Assert.Contains(aside, error);
+
+        store.SetInt("bestscore_classic", 10);
+        store.Flush();
+        Assert.Equal(10, Open().GetInt("bestscore_classic"));
+    }
+
+    [Fact]
+    public void Entries_of_the_wrong_shape_are_skipped_and_the_rest_is_kept()
+    {
+        const string content = """
+            {
+              "good": {"int": 3},
+              "words": {"text": "ok"},
+              "bare": 5,
+              "quoted_int": {"int": "7"},
+              "both": {"int": 1, "text": "a"},
+              "too_big": {"int": 99999999999},
+              "fraction": {"int": 1.5},
+              "other_tag": {"float": 2}
+            }
+            """;
+        File.WriteAllText(MainFile, content);
+
+        var store = Open();
+
+        Assert.Equal(3, store.GetInt("good"));
+        Assert.Equal("ok", store.GetString("words"));
+        foreach (var bad in new[] { "bare", "quoted_int", "both", "too_big", "fraction", "other_tag" })
+        {
+            Assert.False(store.HasKey(bad), bad);
+        }
+
+        var error = Assert.Single(log.Errors);
+        Assert.Contains("too_big", error);
+        Assert.Equal(content, File.ReadAllText(MainFile));
+        Assert.Single(folder.Names(), name => name.Contains(".corrupt-"));
+    }
+
+    [Fact]
+    public void A_failing_write_is_logged_once_and_retried_on_later_flushes()
+    {
+        var store = Open();
+        store.SetInt("bestscore_classic", 700);
+        // A folder where the temp file should go makes every write fail without needing permissions.
+        Directory.CreateDirectory(TempFile);
+
+        store.Flush();
+        store.Flush();
+        Assert.Single(log.Errors);
+        Assert.False(File.Exists(MainFile));
+
+        Directory.Delete(TempFile);
+        store.Flush();
+        Assert.Equal(700, Open().GetInt("bestscore_classic"));
+        Assert.Single(log.Infos);
+    }
+
+    private sealed class SimulatedKill : Exception
+    {
+    }
+}
