@@ -15,17 +15,13 @@ internal static class Chime
     public static void Add(float[] buffer, int sampleRate, Note note, double brightness)
     {
         double frequency = Pitch.Hz(note.Midi);
-        int partials = Ratios.Length;
-        var steps = new double[partials];
-        var phases = new double[partials];
-        var levels = new double[partials];
-        var fades = new double[partials];
-        for (int p = 0; p < partials; p++)
+        var partials = new Phasor[Ratios.Length];
+        for (int p = 0; p < partials.Length; p++)
         {
-            steps[p] = frequency * Ratios[p] / sampleRate;
             bool upper = p is > 0 and < 4;
-            levels[p] = Level * note.Velocity * Weights[p] * (upper ? brightness : 1);
-            fades[p] = Math.Exp(-1 / (RingTimes[p] * note.Length * sampleRate));
+            double amplitude = Level * note.Velocity * Weights[p] * (upper ? brightness : 1);
+            double fade = Math.Exp(-1 / (RingTimes[p] * note.Length * sampleRate));
+            partials[p] = new Phasor(frequency * Ratios[p], sampleRate, amplitude, fade);
         }
 
         int attack = (int)(0.002 * sampleRate);
@@ -33,14 +29,12 @@ internal static class Chime
         int end = Math.Min(buffer.Length, start + (int)(5 * RingTimes[0] * note.Length * sampleRate));
         for (int i = start; i < end; i++)
         {
-            int n = i - start;
             double sample = 0;
-            for (int p = 0; p < partials; p++)
+            for (int p = 0; p < partials.Length; p++)
             {
-                sample += levels[p] * Waves.Sine(phases[p]);
-                phases[p] += steps[p];
-                levels[p] *= fades[p];
+                sample += partials[p].Next();
             }
+            int n = i - start;
             buffer[i] += (float)(n < attack ? sample * n / attack : sample);
         }
     }

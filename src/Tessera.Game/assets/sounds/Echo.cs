@@ -14,7 +14,7 @@ internal static class Echo
             float delayed = line[at];
             tone += (delayed - tone) * 0.35;
             line[at] = (float)(source[i] + tone * feedback);
-            at = (at + 1) % delaySamples;
+            at = at + 1 == delaySamples ? 0 : at + 1;
             target[i] += (float)(delayed * wet);
         }
     }

@@ -18,20 +18,19 @@ internal static class ElectricPiano
         double indexFade = Math.Exp(-1 / (0.2 * sampleRate));
         double index = (0.3 + 1.1 * note.Velocity) * brightness;
         double step = frequency / sampleRate;
-        double chorusStep = step * 1.0021;
+        var modulator = new Phasor(frequency, sampleRate, 1 / (2 * Math.PI));
+        var chorus = new Phasor(frequency * 1.0021, sampleRate, 0.25, cycles: 0.25);
         double phase = 0;
-        double chorusPhase = 0.25;
         float gain = (float)(Level * note.Velocity);
 
         int start = Math.Max(0, (int)Math.Round(note.Start * sampleRate));
         int end = Math.Min(buffer.Length, start + envelope.Length);
         for (int i = start; i < end; i++)
         {
-            double modulation = index * Waves.Sine(phase) / (2 * Math.PI);
-            float tone = 0.75f * Waves.Sine(phase + modulation) + 0.25f * Waves.Sine(chorusPhase);
-            buffer[i] += tone * envelope.Next() * gain;
+            double tone = 0.75 * Waves.Sine(phase + index * modulator.Next()) + chorus.Next();
+            buffer[i] += (float)tone * envelope.Next() * gain;
             phase += step;
-            chorusPhase += chorusStep;
+            phase -= phase >= 1 ? 1 : 0;
             index = ResidualIndex + (index - ResidualIndex) * indexFade;
         }
     }

@@ -13,7 +13,7 @@ internal static class Pad
         double lowStep = frequency / Detune / sampleRate;
         double highStep = frequency * Detune / sampleRate;
         double lowPhase = 0;
-        double highPhase = note.Midi * 0.137;
+        double highPhase = note.Midi * 0.137 % 1;
         float gain = (float)(Level * note.Velocity);
 
         int start = Math.Max(0, (int)Math.Round(note.Start * sampleRate));
@@ -22,7 +22,9 @@ internal static class Pad
         {
             buffer[i] += (Waves.Soft(lowPhase) + Waves.Soft(highPhase)) * envelope.Next() * gain;
             lowPhase += lowStep;
+            lowPhase -= lowPhase >= 1 ? 1 : 0;
             highPhase += highStep;
+            highPhase -= highPhase >= 1 ? 1 : 0;
         }
     }
 }

@@ -33,14 +33,14 @@ internal static class Reverb
                 float delayed = combs[c][combAt[c]];
                 combFilters[c] = delayed * (1 - Damping) + combFilters[c] * Damping;
                 combs[c][combAt[c]] = (float)(input + combFilters[c] * roomSize);
-                combAt[c] = (combAt[c] + 1) % combs[c].Length;
+                combAt[c] = combAt[c] + 1 == combs[c].Length ? 0 : combAt[c] + 1;
                 sum += delayed;
             }
             for (int a = 0; a < allpasses.Length; a++)
             {
                 float delayed = allpasses[a][allpassAt[a]];
                 allpasses[a][allpassAt[a]] = (float)(sum + delayed * AllpassFeedback);
-                allpassAt[a] = (allpassAt[a] + 1) % allpasses[a].Length;
+                allpassAt[a] = allpassAt[a] + 1 == allpasses[a].Length ? 0 : allpassAt[a] + 1;
                 sum = delayed - sum;
             }
             target[i] += (float)sum;
