@@ -3,13 +3,15 @@
 # Source it, then: start_xvfb; start_wm; start_game ARGS...; wait_window; shot NAME; click X Y ...
 # Everything started here is stopped by the EXIT trap, by process id.
 
+# The variables set here (W, GAME_RC, TESSERA_DLL, ...) are read by the scripts that source this file.
+# shellcheck disable=SC2034
 WINDOW_DIR=$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)
 REPO_ROOT=$(cd "$WINDOW_DIR/../.." && pwd)
 OUT_DIR="$WINDOW_DIR/out"
 CONVERT=/usr/bin/convert   # another `convert` may come first on PATH
 mkdir -p "$OUT_DIR"
 
-XVFB_PID="" WM_PID="" GAME_PID="" W=""
+XVFB_PID="" WM_PID="" GAME_PID="" W="" GAME_RC=""
 PASSED=0 FAILED=0
 
 log() { printf '[window] %s\n' "$*" >&2; }
@@ -68,7 +70,8 @@ start_xvfb() {
     sleep 0.1
   done
   [ -s "$fdfile" ] || fail "Xvfb did not report a display within 10 s"
-  export DISPLAY=":$(tr -d '[:space:]' <"$fdfile")"
+  DISPLAY=":$(tr -d '[:space:]' <"$fdfile")"
+  export DISPLAY
   log "virtual screen on $DISPLAY"
 }
 

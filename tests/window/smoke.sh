@@ -2,6 +2,7 @@
 # The program opens its window, draws something, closes cleanly on a close request,
 # and refuses with a clear message and exit code 2 when there is no display.
 set -euo pipefail
+# shellcheck source-path=SCRIPTDIR
 source "$(dirname "$0")/lib.sh"
 
 build_game

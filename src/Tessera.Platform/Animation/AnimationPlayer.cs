@@ -25,15 +25,27 @@ public sealed class AnimationPlayer : Component
             return;
         }
         CurrentState = name;
-        foreach (var step in steps)
+        var targets = new SceneObject?[steps.Count];
+        for (var i = 0; i < steps.Count; i++)
         {
-            var target = step.TargetPath.Length == 0 ? gameObject : gameObject.Find(step.TargetPath);
-            if (target is null)
-                continue;
-            World.Tweens.Stop(target);
-            Start(target, step);
+            targets[i] = Resolve(steps[i].TargetPath);
+            if (targets[i] is null)
+                World.Log.Error($"Animation state \"{name}\" on \"{gameObject.Name}\": no object at \"{steps[i].TargetPath}\".");
+        }
+        // Stop everything first: two steps may share a target, and the second must not stop the first.
+        foreach (var target in targets)
+        {
+            if (target is not null)
+                World.Tweens.Stop(target);
+        }
+        for (var i = 0; i < steps.Count; i++)
+        {
+            if (targets[i] is { } target)
+                Start(target, steps[i]);
         }
     }
+
+    private SceneObject? Resolve(string path) => path.Length == 0 ? gameObject : gameObject.Find(path);
 
     private void Start(SceneObject target, AnimationStep step)
     {
@@ -54,7 +66,9 @@ public sealed class AnimationPlayer : Component
                 break;
             case AnimatedProperty.Alpha:
                 var graphic = target.GetComponent<Graphic>();
-                var start = step.From?.X ?? graphic?.color.a ?? 1f;
+                if (graphic is not null && step.From is { } fa)
+                    graphic.color = graphic.color.WithAlpha(fa.X);
+                var start = graphic?.color.a ?? step.From?.X ?? 1f;
                 tween = tweens.Value(target, start, step.To.X, step.Duration, a =>
                 {
                     if (graphic is not null)

@@ -5,8 +5,8 @@ namespace Tessera.Platform.Audio;
 /// <summary>Plays clips: overlapping one-shots, and one clip of its own that can loop.</summary>
 public sealed class AudioSource : Component
 {
-    private static int nextId;
-    private readonly int id = Interlocked.Increment(ref nextId);
+    // Taken from the world on first use, so ids are per world and a copy gets its own.
+    private int id;
 
     /// <summary>The source's own clip, played by <see cref="Play"/>.</summary>
     public AudioClip? clip;
@@ -18,7 +18,7 @@ public sealed class AudioSource : Component
     public float volume = 1f;
 
     /// <summary>Whether the own clip is playing.</summary>
-    public bool isPlaying => !IsDestroyed && World.Audio.IsPlaying(id);
+    public bool isPlaying => !IsDestroyed && World.Audio.IsPlaying(Id);
 
     /// <summary>Plays a clip once without interrupting anything.</summary>
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
@@ -31,12 +31,16 @@ public sealed class AudioSource : Component
     public void Play()
     {
         if (clip is not null)
-            World.Audio.Play(id, clip, loop, volume);
+            World.Audio.Play(Id, clip, loop, volume);
     }
 
     /// <summary>Stops the own clip.</summary>
-    public void Stop() => World.Audio.Stop(id);
+    public void Stop() => World.Audio.Stop(Id);
 
     /// <inheritdoc />
-    protected internal override void OnDestroyed() => World.Audio.Stop(id);
+    protected internal override void OnDestroyed() => World.Audio.Stop(Id);
+
+    internal override void ResetAfterCopy() => id = 0;
+
+    private int Id => id != 0 ? id : id = World.NewAudioSourceId();
 }

@@ -133,6 +133,10 @@ public abstract class Component
         copy.IsShown = false;
         copy.HadFirstFrame = false;
         copy.WantsFrame = false;
+        copy.ResetAfterCopy();
         return copy;
     }
+
+    /// Drops state that belongs to the running original (a playback handle, a held press), so a copy starts fresh.
+    internal virtual void ResetAfterCopy() { }
 }

@@ -6,8 +6,9 @@ namespace Tessera.Platform.Core;
 /// <summary>Deep copies of scene objects: the tree, its transforms and its components.</summary>
 /// <remarks>
 /// Component fields that refer to objects, components or methods of components inside the copied tree
-/// are pointed at their copies; references to anything outside stay as they are. Lists and arrays are
-/// copied so the copy never shares a collection with the original.
+/// are pointed at their copies; references to anything outside stay as they are. Lists, dictionaries
+/// and arrays are copied so the copy never shares a collection with the original. Other objects
+/// (records, assets, services) are shared: a component that needs its own copy makes it in OnCreated.
 /// </remarks>
 internal static class SceneCopier
 {
@@ -77,6 +78,9 @@ internal static class SceneCopier
                 return RemapDelegate(d, map);
             case Array array:
                 var arrayCopy = (Array)array.Clone();
+                // Numbers and other plain values need no remapping; boxing each one would only cost time.
+                if (array.GetType().GetElementType()!.IsValueType)
+                    return arrayCopy;
                 for (var i = 0; i < arrayCopy.Length; i++)
                 {
                     var item = arrayCopy.GetValue(i);
@@ -84,15 +88,27 @@ internal static class SceneCopier
                         arrayCopy.SetValue(RemapValue(item, item.GetType(), map), i);
                 }
                 return arrayCopy;
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            case IList list when IsGeneric(value, typeof(List<>)):
                 var listCopy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
                 foreach (var item in list)
                     listCopy.Add(item is null ? null : RemapValue(item, item.GetType(), map));
                 return listCopy;
+            case IDictionary dictionary when IsGeneric(value, typeof(Dictionary<,>)):
+                var comparer = value.GetType().GetProperty(nameof(Dictionary<int, int>.Comparer))!.GetValue(value);
+                var dictionaryCopy = (IDictionary)Activator.CreateInstance(value.GetType(), comparer)!;
+                foreach (DictionaryEntry entry in dictionary)
+                {
+                    var key = RemapValue(entry.Key, entry.Key.GetType(), map);
+                    dictionaryCopy[key] = entry.Value is null ? null : RemapValue(entry.Value, entry.Value.GetType(), map);
+                }
+                return dictionaryCopy;
             default:
                 return value;
         }
     }
+
+    private static bool IsGeneric(object value, Type definition) =>
+        value.GetType() is { IsGenericType: true } type && type.GetGenericTypeDefinition() == definition;
 
     private static Delegate RemapDelegate(Delegate d, Dictionary<object, object> map)
     {

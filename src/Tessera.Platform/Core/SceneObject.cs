@@ -100,8 +100,15 @@ public sealed class SceneObject
     /// <summary>Moves the object under another parent, keeping its world placement or its local values.</summary>
     public void SetParent(SceneObject? parent, bool worldPositionStays = true)
     {
-        if (parent == Parent)
+        // A detached object has no parent either, yet moving it to the root still puts it into the scene.
+        if (parent == Parent && (parent is not null || InScene))
             return;
+        if (parent is not null && parent.IsChildOf(this))
+        {
+            // A loop in the tree would make every walk of it endless.
+            World.Log.Error($"\"{Name}\" cannot be moved under \"{parent.Name}\", which lies below it.");
+            return;
+        }
         var worldPosition = Transform.Position;
         var worldScale = Transform.LossyScale;
         var worldRotation = Transform.WorldRotation;
@@ -139,6 +146,9 @@ public sealed class SceneObject
     /// <summary>Moves the object to a place among its siblings.</summary>
     public void SetSiblingIndex(int index)
     {
+        // A detached object has no siblings; without this it would slip into the scene's roots.
+        if (Parent is null && !InScene)
+            return;
         var list = Parent?.children ?? World.RootList;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);

@@ -14,12 +14,25 @@ public sealed class SequenceRunner
     internal SequenceRunner(World world) => this.world = world;
 
     /// <summary>The number of sequences still running.</summary>
-    public int Count => running.Count;
+    public int Count
+    {
+        get
+        {
+            var count = 0;
+            foreach (var s in running)
+            {
+                if (!s.IsDone)
+                    count++;
+            }
+            return count;
+        }
+    }
 
     internal Sequence Start(Component owner, string name, IEnumerator routine)
     {
         var sequence = new Sequence(owner, name, routine);
-        if (owner.IsDestroyed || !owner.IsShown)
+        // During OnCreated the component is not shown yet but is about to be, so it may start sequences.
+        if (owner.IsDestroyed || !owner.Enabled || owner.Owner is not { IsLive: true })
         {
             world.Log.Error($"Sequence \"{name}\" of {owner.GetType().Name} not started: the component is not shown.");
             sequence.IsDone = true;

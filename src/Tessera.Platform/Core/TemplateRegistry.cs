@@ -21,7 +21,7 @@ public sealed class TemplateRegistry
     /// <summary>Whether a path has a builder.</summary>
     public bool Has(string path) => builders.ContainsKey(path);
 
-    /// <summary>The template of a path, built on first use; null (with a log line) when nothing is registered.</summary>
+    /// <summary>The template of a path, built on first use; null (with a log line) when nothing is registered or the build fails.</summary>
     public SceneObject? Load(string path)
     {
         if (built.TryGetValue(path, out var template) && !template.IsDestroyed)
@@ -31,9 +31,20 @@ public sealed class TemplateRegistry
             world.Log.Error($"No template registered under \"{path}\".");
             return null;
         }
-        template = builder(world);
+        try
+        {
+            template = builder(world);
+        }
+        catch (Exception e)
+        {
+            world.Log.Error($"Template \"{path}\" could not be built: {e.GetType().Name}: {e.Message}");
+            return null;
+        }
         if (template.InScene)
-            throw new InvalidOperationException($"The builder of \"{path}\" must return a detached object.");
+        {
+            world.Log.Error($"The builder of \"{path}\" returned an object in the scene; templates must be detached.");
+            return null;
+        }
         built[path] = template;
         return template;
     }

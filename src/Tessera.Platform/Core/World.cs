@@ -27,6 +27,7 @@ public sealed class World : IDisposable
     private readonly List<SceneObject> destroyQueue = new();
     private readonly Random random;
     private int randomCounter;
+    private int audioSourceCounter;
 
     /// <summary>Creates an empty world on the given services.</summary>
     public World(WorldServices services)
@@ -232,6 +233,8 @@ public sealed class World : IDisposable
             ReportException(c, e);
         }
     }
+
+    internal int NewAudioSourceId() => ++audioSourceCounter;
 
     internal void AddRoot(SceneObject obj)
     {

@@ -50,7 +50,7 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
-    /// <summary>Runs frames until at least the given seconds of game time have passed.</summary>
+    /// <summary>Runs whole 1/60 s frames until at least the given seconds have passed (game seconds at time scale 1).</summary>
     public void Advance(double seconds)
     {
         var frames = (int)Math.Ceiling(seconds / FrameTime - 1e-6);

@@ -27,21 +27,27 @@ public sealed class PhysicsWorld
         return null;
     }
 
-    /// <summary>A ray query; a zero direction is a point query at the origin within the given reach.</summary>
+    /// <summary>The collider a ray meets first within its reach; a zero direction (or reach) is a point query at the origin.</summary>
     public BoxCollider2D? Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = AllLayers)
     {
         if (direction == Vector2.Zero || distance <= 0)
             return OverlapPoint(origin, layerMask);
-        // Walk the ray in small steps: cells are large compared with the step.
-        var dir = Vector2.Normalize(direction);
-        var reach = float.IsInfinity(distance) ? 4000f : distance;
-        for (var travelled = 0f; travelled <= reach; travelled += 2f)
+        var unit = Vector2.Normalize(direction);
+        BoxCollider2D? nearest = null;
+        var nearestDistance = float.PositiveInfinity;
+        // Newest first, and only a strictly nearer hit replaces one: ties go to the collider shown last.
+        for (var i = colliders.Count - 1; i >= 0; i--)
         {
-            var hit = OverlapPoint(origin + dir * travelled, layerMask);
-            if (hit is not null)
-                return hit;
+            var c = colliders[i];
+            if (!c.Enabled || c.IsDestroyed || (layerMask & (1 << c.layer)) == 0)
+                continue;
+            if (c.IntersectRay(origin, unit, distance) is { } along && along < nearestDistance)
+            {
+                nearest = c;
+                nearestDistance = along;
+            }
         }
-        return null;
+        return nearest;
     }
 
     internal void Register(BoxCollider2D collider)

@@ -55,10 +55,14 @@ public sealed class Tween
         return this;
     }
 
-    /// <summary>Waits before starting.</summary>
+    /// <summary>Seconds it waits before starting.</summary>
+    public float Delay { get; private set; }
+
+    /// <summary>Waits before starting; a second call replaces the first delay.</summary>
     public Tween SetDelay(float seconds)
     {
-        StartAt += seconds;
+        StartAt += seconds - Delay;
+        Delay = seconds;
         return this;
     }
 

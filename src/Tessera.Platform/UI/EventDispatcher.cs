@@ -6,11 +6,13 @@ namespace Tessera.Platform.UI;
 
 /// <summary>Turns the pointer's touches into down, up, click and drag events on the element hit.</summary>
 /// <remarks>
-/// Events bubble from the element hit to the nearest parent that handles them. Order for one gesture:
-/// down; begin drag once the pointer has moved past the threshold; drag on each move; then on release
-/// up, click (when released over the element that took the press) and end drag.
-/// Switching the component off ends a gesture in progress: its up and end-drag events are delivered
-/// at the last position, so nothing stays held, and no further events are sent until it is on again.
+/// Only touch 0 (the mouse) makes pointer events. Each event goes to the nearest object, from the
+/// element hit at the press upwards, that handles it. Order for one gesture: down; begin drag once
+/// the pointer has moved past the threshold; drag on each move; then on release up, click (when the
+/// release is over an element whose nearest click handler is the press's) and end drag. A release
+/// at a new position is a move there first. Switching the component off ends a gesture in progress:
+/// its up and end-drag events are delivered at the last position, so nothing stays held, and no
+/// further events are sent until it is on again (a pointer still held then is ignored until released).
 /// </remarks>
 public sealed class EventDispatcher : Component
 {
@@ -18,6 +20,8 @@ public sealed class EventDispatcher : Component
     public float dragThreshold = 6f;
 
     private PointerEventData? current;
+    private SceneObject? upTarget;
+    private SceneObject? clickTarget;
 
     /// <summary>The live dispatcher of a world, if any.</summary>
     public static EventDispatcher? Of(World world) => world.Dispatcher;
@@ -31,6 +35,13 @@ public sealed class EventDispatcher : Component
         EndGesture(withClick: false);
         if (World.Dispatcher == this)
             World.Dispatcher = null;
+    }
+
+    internal override void ResetAfterCopy()
+    {
+        current = null;
+        upTarget = null;
+        clickTarget = null;
     }
 
     /// <summary>The topmost live element that catches hits at a screen position.</summary>
@@ -49,6 +60,8 @@ public sealed class EventDispatcher : Component
 
     internal void Dispatch(Touch touch)
     {
+        if (touch.FingerId != 0)
+            return;
         switch (touch.Phase)
         {
             case TouchPhase.Began:
@@ -59,7 +72,7 @@ public sealed class EventDispatcher : Component
                 Move(touch);
                 break;
             default:
-                if (current is not null && current.pointerId == touch.FingerId)
+                if (current is not null)
                 {
                     Move(touch);
                     EndGesture(withClick: touch.Phase == TouchPhase.Ended);
@@ -81,17 +94,18 @@ public sealed class EventDispatcher : Component
         };
         current = data;
         var downTarget = Bubble<IPointerDownHandler>(hit);
-        var clickTarget = Bubble<IPointerClickHandler>(hit);
+        upTarget = Bubble<IPointerUpHandler>(hit);
+        clickTarget = Bubble<IPointerClickHandler>(hit);
         data.pointerPress = downTarget ?? clickTarget;
         data.pointerDrag = Bubble<IDragHandler>(hit);
         if (downTarget is not null)
-            Send<IPointerDownHandler>(downTarget, h => h.OnPointerDown(data));
+            Send<IPointerDownHandler>(downTarget, data, static (h, d) => h.OnPointerDown(d));
     }
 
     private void Move(Touch touch)
     {
         var data = current;
-        if (data is null || data.pointerId != touch.FingerId)
+        if (data is null)
             return;
         data.delta = touch.Position - data.position;
         data.position = touch.Position;
@@ -103,10 +117,11 @@ public sealed class EventDispatcher : Component
         if (!data.dragging && Vector2.Distance(data.pressPosition, data.position) >= dragThreshold)
         {
             data.dragging = true;
-            Send<IBeginDragHandler>(data.pointerDrag, h => h.OnBeginDrag(data));
+            Send<IBeginDragHandler>(data.pointerDrag, data, static (h, d) => h.OnBeginDrag(d));
         }
-        if (data.dragging && data.delta != Vector2.Zero)
-            Send<IDragHandler>(data.pointerDrag, h => h.OnDrag(data));
+        // The begin-drag handler may have switched the dispatcher off, which ended this gesture.
+        if (data.dragging && data.delta != Vector2.Zero && current == data)
+            Send<IDragHandler>(data.pointerDrag, data, static (h, d) => h.OnDrag(d));
     }
 
     private void EndGesture(bool withClick)
@@ -114,19 +129,22 @@ public sealed class EventDispatcher : Component
         var data = current;
         if (data is null)
             return;
+        // Cleared first: a handler below may switch the dispatcher off, which ends the gesture again.
         current = null;
-        if (data.pointerPress is not null)
-            Send<IPointerUpHandler>(data.pointerPress, h => h.OnPointerUp(data));
-        if (withClick)
+        var up = upTarget;
+        var click = clickTarget;
+        upTarget = null;
+        clickTarget = null;
+        if (up is not null)
+            Send<IPointerUpHandler>(up, data, static (h, d) => h.OnPointerUp(d));
+        if (withClick && click is not null)
         {
             data.hit = HitTest(data.position);
-            var clickTarget = Bubble<IPointerClickHandler>(data.hit);
-            var pressClick = Bubble<IPointerClickHandler>(data.pointerPress);
-            if (clickTarget is not null && clickTarget == pressClick)
-                Send<IPointerClickHandler>(clickTarget, h => h.OnPointerClick(data));
+            if (Bubble<IPointerClickHandler>(data.hit) == click)
+                Send<IPointerClickHandler>(click, data, static (h, d) => h.OnPointerClick(d));
         }
         if (data.dragging && data.pointerDrag is not null)
-            Send<IEndDragHandler>(data.pointerDrag, h => h.OnEndDrag(data));
+            Send<IEndDragHandler>(data.pointerDrag, data, static (h, d) => h.OnEndDrag(d));
     }
 
     private static SceneObject? Bubble<T>(SceneObject? from) where T : class
@@ -142,17 +160,18 @@ public sealed class EventDispatcher : Component
         return null;
     }
 
-    private void Send<T>(SceneObject target, Action<T> call) where T : class
+    private void Send<T>(SceneObject target, PointerEventData data, Action<T, PointerEventData> call) where T : class
     {
         if (!target.IsLive)
             return;
+        // A snapshot: a handler may add components to its own object.
         foreach (var c in target.Components.ToArray())
         {
             if (c is T handler && c.Enabled && !c.IsDestroyed)
             {
                 try
                 {
-                    call(handler);
+                    call(handler, data);
                 }
                 catch (Exception e)
                 {

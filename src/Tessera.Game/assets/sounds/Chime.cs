@@ -6,34 +6,30 @@ namespace Tessera.Game.Assets.Sounds;
 /// </summary>
 internal static class Chime
 {
-    private static readonly double[] Ratios = [1, 2, 3, 4, 1.0035];
-    private static readonly double[] Weights = [1, 0.5, 0.22, 0.12, 0.4];
-    private static readonly double[] RingTimes = [0.8, 0.4, 0.22, 0.14, 0.8];
     private const double Level = 0.3;
+    private const double RingTime = 0.8;
 
-    /// <param name="brightness">Scales the upper partials; 0 is a pure tone.</param>
+    /// <summary>Strikes one chime; <paramref name="brightness"/> scales the upper partials, 0 being a pure tone.</summary>
     public static void Add(float[] buffer, int sampleRate, Note note, double brightness)
     {
         double frequency = Pitch.Hz(note.Midi);
-        var partials = new Phasor[Ratios.Length];
-        for (int p = 0; p < partials.Length; p++)
-        {
-            bool upper = p is > 0 and < 4;
-            double amplitude = Level * note.Velocity * Weights[p] * (upper ? brightness : 1);
-            double fade = Math.Exp(-1 / (RingTimes[p] * note.Length * sampleRate));
-            partials[p] = new Phasor(frequency * Ratios[p], sampleRate, amplitude, fade);
-        }
+        double level = Level * note.Velocity;
+        double ring = RingTime * note.Length;
+        Phasor Partial(double ratio, double weight, double ringShare) =>
+            new(frequency * ratio, sampleRate, level * weight, Math.Exp(-1 / (ring * ringShare * sampleRate)));
+        // Separate locals, not an array, so the partials stay in registers.
+        var fundamental = Partial(1, 1, 1);
+        var shimmer = Partial(1.0035, 0.4, 1);
+        var octave = Partial(2, 0.5 * brightness, 0.5);
+        var twelfth = Partial(3, 0.22 * brightness, 0.28);
+        var top = Partial(4, 0.12 * brightness, 0.18);
 
         int attack = (int)(0.002 * sampleRate);
         int start = Math.Max(0, (int)Math.Round(note.Start * sampleRate));
-        int end = Math.Min(buffer.Length, start + (int)(5 * RingTimes[0] * note.Length * sampleRate));
+        int end = Math.Min(buffer.Length, start + (int)(4.6 * ring * sampleRate));
         for (int i = start; i < end; i++)
         {
-            double sample = 0;
-            for (int p = 0; p < partials.Length; p++)
-            {
-                sample += partials[p].Next();
-            }
+            double sample = fundamental.Next() + shimmer.Next() + octave.Next() + twelfth.Next() + top.Next();
             int n = i - start;
             buffer[i] += (float)(n < attack ? sample * n / attack : sample);
         }

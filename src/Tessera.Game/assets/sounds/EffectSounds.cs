@@ -30,36 +30,37 @@ internal static class EffectSounds
         double indexFade = Math.Exp(-1 / (ringTime * 0.5 * sampleRate));
         double glide = Math.Exp(-1 / (0.03 * sampleRate));
         double frequency = from;
-        double phase = 0;
-        double modulatorPhase = 0;
+        uint phase = 0;
+        uint modulatorPhase = 0;
         double amplitude = level;
         int attack = (int)(0.001 * sampleRate);
         for (int i = 0; i < samples.Length; i++)
         {
             double modulation = index * Waves.Sine(modulatorPhase) / (2 * Math.PI);
-            double sample = amplitude * Waves.Sine(phase + modulation);
+            double sample = amplitude * Waves.Sine(phase + Waves.Offset(modulation));
             samples[i] += (float)(i < attack ? sample * i / attack : sample);
-            phase += frequency / sampleRate;
-            modulatorPhase += 1.5 * frequency / sampleRate;
+            phase += Waves.Step(frequency, sampleRate);
+            modulatorPhase += Waves.Step(1.5 * frequency, sampleRate);
             frequency = to + (frequency - to) * glide;
             amplitude *= fade;
             index *= indexFade;
         }
     }
 
-    /// <summary>White noise through a band of two one-pole filters, struck and left to die away.</summary>
+    /// <summary>White noise through a band (two poles above, one below), struck and left to die away.</summary>
     private static void AddNoiseBurst(float[] samples, int sampleRate, SoundRandom random, double lowCut, double highCut, double ringTime, double level)
     {
         double highCoefficient = 1 - Math.Exp(-2 * Math.PI * highCut / sampleRate);
         double lowCoefficient = 1 - Math.Exp(-2 * Math.PI * lowCut / sampleRate);
         double fade = Math.Exp(-1 / (ringTime * sampleRate));
+        double softened = 0;
         double belowHigh = 0;
         double belowLow = 0;
         double amplitude = level;
         for (int i = 0; i < samples.Length; i++)
         {
-            float noise = random.Noise();
-            belowHigh += (noise - belowHigh) * highCoefficient;
+            softened += (random.Noise() - softened) * highCoefficient;
+            belowHigh += (softened - belowHigh) * highCoefficient;
             belowLow += (belowHigh - belowLow) * lowCoefficient;
             samples[i] += (float)((belowHigh - belowLow) * amplitude);
             amplitude *= fade;

@@ -1,10 +1,11 @@
 namespace Tessera.Game.Assets.Sounds;
 
 /// <summary>
-/// Attack, decay towards a sustain level, hold, release, stepped one sample at a time with no
-/// divisions in the loop. The attack and release ease in and out, so notes never begin or end in a click.
+/// Attack, decay towards a sustain level, hold, release. The attack and release ease in and out,
+/// so notes never begin or end in a click. The gains are written out in one tight loop of local
+/// variables before the voice uses them, which is much faster than stepping a struct per sample.
 /// </summary>
-internal struct Envelope
+internal readonly struct Envelope
 {
     private readonly int attackEnd;
     private readonly int releaseStart;
@@ -12,10 +13,6 @@ internal struct Envelope
     private readonly double releaseStep;
     private readonly double decayFactor;
     private readonly double sustain;
-    private double level;
-    private double rise;
-    private double left;
-    private int position;
 
     public Envelope(int sampleRate, double attack, double decay, double sustain, double hold, double release)
     {
@@ -27,32 +24,34 @@ internal struct Envelope
         releaseStep = 1.0 / releaseSamples;
         decayFactor = decay > 0 ? Math.Exp(-1 / (decay * sampleRate)) : 1;
         this.sustain = sustain;
-        level = 1;
-        rise = 0;
-        left = 1;
-        position = 0;
     }
 
     public int Length { get; }
 
-    public float Next()
+    /// <summary>Writes the gain of each sample from the start of the note.</summary>
+    public void Fill(Span<float> gains)
     {
-        double gain = level;
-        if (position < attackEnd)
+        double decaying = 1 - sustain;
+        double rise = 0;
+        double left = 1;
+        for (int n = 0; n < gains.Length; n++)
         {
-            gain *= rise * rise * (3 - 2 * rise);
-            rise += attackStep;
+            double gain = sustain + decaying;
+            if (n < attackEnd)
+            {
+                gain *= rise * rise * (3 - 2 * rise);
+                rise += attackStep;
+            }
+            else
+            {
+                decaying *= decayFactor;
+            }
+            if (n >= releaseStart)
+            {
+                gain *= left * left;
+                left = Math.Max(0, left - releaseStep);
+            }
+            gains[n] = (float)gain;
         }
-        else
-        {
-            level = sustain + (level - sustain) * decayFactor;
-        }
-        if (position >= releaseStart)
-        {
-            gain *= left * left;
-            left = Math.Max(0, left - releaseStep);
-        }
-        position++;
-        return (float)gain;
     }
 }

@@ -1,5 +1,3 @@
-using Tessera.Platform.Audio;
-
 namespace Tessera.Game.Assets.Sounds;
 
 /// <summary>

@@ -37,6 +37,7 @@ internal static class MusicComposer
     ];
 
     private const int WholeChord = -1;
+    private const double MaxKeyHold = 1.8;
 
     // Broken-chord figures for the electric piano: the beat and which voicing tone is struck.
     private static readonly (double Beat, int Tone)[][] Figures =
@@ -48,16 +49,13 @@ internal static class MusicComposer
 
     public static MusicScore Compose(SoundRandom random)
     {
-        var pad = new List<Note>();
+        var pad = new List<Chord>();
         var keys = new List<Note>();
         var bass = new List<Note>();
         for (int bar = 0; bar < Voicings.Length; bar++)
         {
             double barStart = bar * BarSeconds;
-            foreach (int midi in Voicings[bar])
-            {
-                pad.Add(new Note(barStart, midi, BarSeconds, 1));
-            }
+            pad.Add(new Chord(barStart, BarSeconds, Voicings[bar]));
             AddFigure(keys, Figures[random.Next(Figures.Length)], Voicings[bar], barStart, random);
             AddBassLine(bass, Roots[bar], barStart, random);
         }
@@ -74,7 +72,8 @@ internal static class MusicComposer
         foreach (var (beat, tone) in figure)
         {
             double start = barStart + beat * BeatSeconds;
-            double held = BarSeconds - beat * BeatSeconds;
+            // Damped before the bar ends: the pad carries the harmony, and the piano stays clear.
+            double held = Math.Min(MaxKeyHold, BarSeconds - beat * BeatSeconds);
             if (tone != WholeChord)
             {
                 keys.Add(new Note(start, voicing[tone], held, (float)random.Range(0.26, 0.34)));

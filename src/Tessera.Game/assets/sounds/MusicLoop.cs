@@ -10,7 +10,7 @@ namespace Tessera.Game.Assets.Sounds;
 internal static class MusicLoop
 {
     private const double TailSeconds = 5;
-    private const float Peak = 0.5f;
+    private const float Peak = 0.42f;
 
     public static AudioClip Render(SoundRandom random, int sampleRate)
     {
@@ -22,18 +22,18 @@ internal static class MusicLoop
         var keys = new float[length];
         var melody = new float[length];
         var mix = new float[length];
-        foreach (Note note in score.Pad)
+        foreach (Chord chord in score.Pad)
         {
-            Pad.Add(pad, sampleRate, note);
+            Pad.Add(pad, sampleRate, chord);
         }
         SweepFilter(pad, sampleRate, loopLength);
         foreach (Note note in score.Keys)
         {
-            ElectricPiano.Add(keys, sampleRate, note, brightness: 0.7);
+            ElectricPiano.Add(keys, sampleRate, note, brightness: 1.0);
         }
         foreach (Note note in score.Melody)
         {
-            ElectricPiano.Add(melody, sampleRate, note, brightness: 1.1);
+            ElectricPiano.Add(melody, sampleRate, note, brightness: 1.6);
         }
         foreach (Note note in score.Bass)
         {
@@ -67,7 +67,7 @@ internal static class MusicLoop
             if (i % 64 == 0)
             {
                 double sweep = 0.5 - 0.5 * Math.Cos(4 * Math.PI * i / loopLength);
-                coefficient = 1 - Math.Exp(-2 * Math.PI * (700 + 1300 * sweep) / sampleRate);
+                coefficient = 1 - Math.Exp(-2 * Math.PI * (900 + 1600 * sweep) / sampleRate);
             }
             first += (samples[i] - first) * coefficient;
             second += (first - second) * coefficient;
@@ -91,7 +91,7 @@ internal static class MusicLoop
     /// </summary>
     private static float[] StartAtQuietCrossing(float[] loop, int sampleRate)
     {
-        int window = (int)(0.015 * sampleRate);
+        int window = (int)(0.03 * sampleRate);
         int best = 0;
         float bestStep = float.MaxValue;
         for (int i = loop.Length - window; i < loop.Length; i++)

@@ -1,30 +1,39 @@
 namespace Tessera.Game.Assets.Sounds;
 
-/// <summary>A slow-swelling pair of detuned soft oscillators per note; the slow beating keeps a held chord alive.</summary>
+/// <summary>
+/// A slow-swelling chord of detuned soft oscillator pairs; the slow beating keeps a held chord alive.
+/// The notes share one envelope, so a whole chord costs little more than its oscillators.
+/// </summary>
 internal static class Pad
 {
-    private const double Level = 0.07;
+    private const float Level = 0.07f;
     private const double Detune = 1.0035;
 
-    public static void Add(float[] buffer, int sampleRate, Note note)
+    public static void Add(float[] buffer, int sampleRate, Chord chord)
     {
-        double frequency = Pitch.Hz(note.Midi);
-        var envelope = new Envelope(sampleRate, 1.1, 0, 1, note.Length, 1.3);
-        double lowStep = frequency / Detune / sampleRate;
-        double highStep = frequency * Detune / sampleRate;
-        double lowPhase = 0;
-        double highPhase = note.Midi * 0.137 % 1;
-        float gain = (float)(Level * note.Velocity);
-
-        int start = Math.Max(0, (int)Math.Round(note.Start * sampleRate));
-        int end = Math.Min(buffer.Length, start + envelope.Length);
-        for (int i = start; i < end; i++)
+        var envelope = new Envelope(sampleRate, 1.1, 0, 1, chord.Length, 1.3);
+        int voices = chord.Midis.Length * 2;
+        var steps = new uint[voices];
+        var phases = new uint[voices];
+        for (int v = 0; v < voices; v++)
         {
-            buffer[i] += (Waves.Soft(lowPhase) + Waves.Soft(highPhase)) * envelope.Next() * gain;
-            lowPhase += lowStep;
-            lowPhase -= lowPhase >= 1 ? 1 : 0;
-            highPhase += highStep;
-            highPhase -= highPhase >= 1 ? 1 : 0;
+            double frequency = Pitch.Hz(chord.Midis[v / 2]);
+            steps[v] = Waves.Step(v % 2 == 0 ? frequency / Detune : frequency * Detune, sampleRate);
+            phases[v] = (uint)v * 0x9E3779B9u;
+        }
+
+        using var span = new NoteSpan(buffer.Length, sampleRate, chord.Start, envelope);
+        var target = buffer.AsSpan(span.Start, span.Count);
+        var gains = span.Gains;
+        for (int n = 0; n < target.Length; n++)
+        {
+            float sum = 0;
+            for (int v = 0; v < voices; v++)
+            {
+                sum += Waves.Soft(phases[v]);
+                phases[v] += steps[v];
+            }
+            target[n] += sum * gains[n] * Level;
         }
     }
 }

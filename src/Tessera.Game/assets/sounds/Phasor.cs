@@ -11,8 +11,7 @@ internal struct Phasor
     private double real;
     private double imaginary;
 
-    /// <param name="cycles">Starting phase in cycles.</param>
-    /// <param name="fade">Amplitude kept per sample; 1 never fades.</param>
+    /// <summary>Starts at <paramref name="cycles"/> of phase; <paramref name="fade"/> is the amplitude kept per sample, 1 never fading.</summary>
     public Phasor(double frequency, int sampleRate, double amplitude, double fade = 1, double cycles = 0)
     {
         double step = 2 * Math.PI * frequency / sampleRate;

@@ -16,6 +16,9 @@ public static class Palette
     public static readonly Color[] AccentText = { Color.FromHex("#FFFFFF"), Color.FromHex("#FFFFFF") };
     public static readonly Color[] SwitchTrack = { Color.FromHex("#3A475C"), Color.FromHex("#C9D0DB") };
     public static readonly Color[] Backdrop = { Color.FromHex("#05080D"), Color.FromHex("#1F2937") };
+    public static readonly Color[] SwitchKnob = { Color.FromHex("#F4F7FB"), Color.FromHex("#FFFFFF") };
+    public static readonly Color[] SwitchKnobShadow = { Color.FromHex("#00000066"), Color.FromHex("#1F293733") };
+    public static readonly Color[] Divider = { Color.FromHex("#2F3B4E"), Color.FromHex("#E4DFD5") };
 
     /// <summary>The entry of a two-entry list for a theme.</summary>
     public static Color For(Color[] pair, bool isDarkTheme) => pair[isDarkTheme ? 0 : 1];

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Raylib_cs;
+using Tessera.Platform.Core;
+using Tessera.Platform.Input;
+
+namespace Tessera.Desktop;
+
+/// <summary>Turns the mouse, the keyboard and the window's focus into the world's input and focus events.</summary>
+public sealed class DesktopInput
+{
+    private const int MouseFinger = 0;
+
+    private bool held;
+    private Vector2 lastPosition;
+    private bool focused = true;
+
+    /// <summary>Records this frame's touch and keys into the world's input.</summary>
+    public void Feed(InputState input)
+    {
+        FeedMouse(input);
+        FeedKey(input, KeyboardKey.Escape, Key.Escape);
+        FeedKey(input, KeyboardKey.C, Key.C);
+        FeedKey(input, KeyboardKey.Enter, Key.Enter);
+        FeedKey(input, KeyboardKey.KpEnter, Key.Enter);
+        FeedKey(input, KeyboardKey.Z, Key.Z);
+    }
+
+    /// <summary>Tells the world when the window gained or lost focus, or was minimised or restored.</summary>
+    public void FeedFocus(World world)
+    {
+        var now = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        if (now != focused)
+        {
+            focused = now;
+            world.SetFocus(now);
+        }
+    }
+
+    private void FeedMouse(InputState input)
+    {
+        var position = Raylib.GetMousePosition();
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            if (held)
+            {
+                // The release went missing (outside the window, say): end the old touch first.
+                input.AddTouch(new Touch(MouseFinger, lastPosition, TouchPhase.Ended));
+            }
+
+            held = true;
+            input.AddTouch(new Touch(MouseFinger, position, TouchPhase.Began));
+        }
+        else if (held && !Raylib.IsMouseButtonDown(MouseButton.Left))
+        {
+            held = false;
+            input.AddTouch(new Touch(MouseFinger, position, TouchPhase.Ended));
+        }
+        else if (held)
+        {
+            var phase = position == lastPosition ? TouchPhase.Stationary : TouchPhase.Moved;
+            input.AddTouch(new Touch(MouseFinger, position, phase));
+        }
+
+        lastPosition = position;
+    }
+
+    private static void FeedKey(InputState input, KeyboardKey raylibKey, Key key)
+    {
+        if (Raylib.IsKeyPressed(raylibKey))
+        {
+            input.PressKey(key);
+        }
+    }
+}

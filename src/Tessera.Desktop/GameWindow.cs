@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Tessera.Game;
+using Tessera.Platform.App;
+using Tessera.Platform.Core;
+using Tessera.Platform.Storage;
+
+namespace Tessera.Desktop;
+
+/// <summary>The game's window and its frame loop: input in, one world frame, the scene drawn.</summary>
+public sealed class GameWindow
+{
+    private const string Title = "Tessera";
+    private const int MinimumWidth = 180;
+    private const int MinimumHeight = 320;
+
+    private readonly CommandLineOptions options;
+    private readonly string dataFolder;
+    private readonly ILog log;
+    private readonly IPreferences preferences;
+    private volatile bool stopSignalled;
+
+    /// <summary>A window for the given options, data folder, log and store.</summary>
+    public GameWindow(CommandLineOptions options, string dataFolder, ILog log, IPreferences preferences)
+    {
+        this.options = options;
+        this.dataFolder = dataFolder;
+        this.log = log;
+        this.preferences = preferences;
+    }
+
+    /// <summary>Opens the window and runs the game until it is closed; returns the exit code.</summary>
+    public int Run()
+    {
+        // A terminal's Ctrl+C or a polite kill ends the game like the close button, so it is saved.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        try
+        {
+            return RunInWindow();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+            log.Info("Tessera closed");
+        }
+    }
+
+    // Everything that lives on the GPU or the sound device is freed here, before the window closes.
+    private int RunInWindow()
+    {
+        using var fonts = new FontLoader(log);
+        using var audio = new RaylibAudioBackend(log);
+        var services = new DesktopAppServices(dataFolder, log);
+        Raylib.SetTargetFPS(Math.Max(0, services.TargetFrameRate));
+        var world = new World(new WorldServices(preferences, audio, services, log, options.Seed));
+        using var renderer = new SceneRenderer(world, fonts);
+        try
+        {
+            world.Display.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            MainScene.Build(world);
+            Loop(world, services, renderer);
+            return 0;
+        }
+        catch (Exception error)
+        {
+            log.Error($"Tessera stopped on an unexpected error: {error}");
+            return 1;
+        }
+        finally
+        {
+            // Focus loss is where the game saves, so it comes before the scene is torn down.
+            Guarded("focus loss", () => world.SetFocus(false));
+            Guarded("scene teardown", world.Dispose);
+        }
+    }
+
+    private void Loop(World world, DesktopAppServices services, SceneRenderer renderer)
+    {
+        var input = new DesktopInput();
+        var firstFrame = true;
+        while (!Raylib.WindowShouldClose() && !services.QuitRequested && !stopSignalled)
+        {
+            world.Display.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            input.FeedFocus(world);
+            input.Feed(world.Input);
+            world.Frame(Raylib.GetFrameTime());
+
+            Raylib.BeginDrawing();
+            renderer.Draw();
+            services.WritePendingScreenshots();
+            Raylib.EndDrawing();
+
+            if (firstFrame)
+            {
+                firstFrame = false;
+                LogTimeToFirstFrame();
+            }
+        }
+    }
+
+    private void LogTimeToFirstFrame()
+    {
+        using var process = Process.GetCurrentProcess();
+        var elapsed = DateTime.Now - process.StartTime;
+        log.Info($"First frame drawn after {elapsed.TotalMilliseconds:F0} ms");
+    }
+
+    private void OnStopSignal(PosixSignalContext context)
+    {
+        // The loop notices at the end of the frame and leaves through the normal closing path.
+        context.Cancel = true;
+        stopSignalled = true;
+    }
+
+    private void Guarded(string step, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception error)
+        {
+            log.Error($"shutdown: {step} failed: {error.Message}");
+        }
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Raylib_cs;
+using Tessera.Platform.UI;
+
+namespace Tessera.Desktop;
+
+/// <summary>Draws text elements in the game's TTF faces, laid out in their rectangles.</summary>
+public sealed class TextDrawer
+{
+    // Distance between baselines as a multiple of the glyph height.
+    private const float LineSpacing = 1.2f;
+
+    // About five seconds at 60 frames per second.
+    private const int KeepUnusedFrames = 300;
+
+    private readonly FontLoader fonts;
+    private readonly Dictionary<Text, TextLayout> layouts = new(ReferenceEqualityComparer.Instance);
+    private long frame;
+
+    /// <summary>Draws with the given faces.</summary>
+    public TextDrawer(FontLoader fonts) => this.fonts = fonts;
+
+    /// <summary>Draws one text element; <paramref name="scale"/> is the object's lossy scale.</summary>
+    public unsafe void Draw(Text text, in ScreenBox box, float displayScale, Vector2 scale)
+    {
+        var glyphHeight = text.fontSize * displayScale * MathF.Abs(scale.Y);
+        if (string.IsNullOrEmpty(text.text) || glyphHeight < 1f)
+        {
+            return;
+        }
+
+        var font = text.bold ? fonts.Bold : fonts.Regular;
+        var layout = LayoutOf(text);
+        layout.Update(text.text, font);
+
+        var tint = text.color.ToRaylib();
+        var sizeRatio = glyphHeight / font.BaseSize;
+        var area = box.Begin();
+        var top = area.Y + ((area.Height - (glyphHeight + ((layout.LineCount - 1) * glyphHeight * LineSpacing))) / 2f);
+        fixed (byte* bytes = layout.Bytes)
+        {
+            for (var line = 0; line < layout.LineCount; line++)
+            {
+                var width = layout.LineWidth(line) * sizeRatio;
+                var left = text.alignment switch
+                {
+                    TextAlignment.Left => area.X,
+                    TextAlignment.Right => area.X + area.Width - width,
+                    _ => area.X + ((area.Width - width) / 2f),
+                };
+                var position = new Vector2(left, top + (line * glyphHeight * LineSpacing));
+                Raylib.DrawTextEx(font, (sbyte*)(bytes + layout.LineStart(line)), position, glyphHeight, 0f, tint);
+            }
+        }
+
+        box.End();
+    }
+
+    /// <summary>Called once per drawn frame; now and then forgets layouts of texts no longer drawn.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % KeepUnusedFrames != 0)
+        {
+            return;
+        }
+
+        foreach (var (text, layout) in layouts)
+        {
+            if (frame - layout.LastUsedFrame > KeepUnusedFrames)
+            {
+                layouts.Remove(text);
+            }
+        }
+    }
+
+    private TextLayout LayoutOf(Text text)
+    {
+        if (!layouts.TryGetValue(text, out var layout))
+        {
+            layout = new TextLayout();
+            layouts.Add(text, layout);
+        }
+
+        layout.LastUsedFrame = frame;
+        return layout;
+    }
+}

@@ -1,0 +1,16 @@
+using Tessera.Game.Shell;
+using Tessera.Platform.Core;
+
+namespace Tessera.Game.Assets.Screens;
+
+/// <summary>Registers every screen template under "UIScreens/" and the screen's name.</summary>
+public static class ScreenTemplates
+{
+    /// <summary>Registers the templates of a world; the game's own screens come last and replace simpler ones of the same name.</summary>
+    public static void Register(World world)
+    {
+        PlainDialogTemplates.Register(world);
+        world.Templates.Register(GameController.TemplatePath + "MainScreen", SwitchesMenuTemplate.Build);
+        GameScreens.Register(world);
+    }
+}

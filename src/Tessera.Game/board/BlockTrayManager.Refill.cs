@@ -1,0 +1,90 @@
+using Tessera.Game.Rules;
+using Tessera.Game.Save;
+using Tessera.Platform.Core;
+
+namespace Tessera.Game.Board;
+
+/// <summary>The refill after a use, by fill mode: the weighted draw and the slides between slots.</summary>
+public sealed partial class BlockTrayManager
+{
+    /// <summary>Refills the tray by the fill mode, then writes the tray record.</summary>
+    public void OnPlacingBlock()
+    {
+        var occupied = 0;
+        for (var slot = 0; slot < 3; slot++)
+        {
+            if (Piece(slot) is not null)
+                occupied++;
+        }
+
+        var mode = Exists(GamePlay.instance) ? GamePlay.instance!.upcomingBlockFillMode : UpcomingBlockFillMode.AddNewOnAllEmpty;
+        if (mode == UpcomingBlockFillMode.AddNewOnAnyUse && occupied == 2)
+            CloseGapAndDraw();
+        else if (occupied == 0)
+        {
+            FillAllSlots();
+            TraySlideIn();
+        }
+
+        if (GameDataManager.instance is { } data)
+            GameDocument.WriteTrayNames(data.GameDoc, SlotNames());
+    }
+
+    /// <summary>Moves a piece into another slot with a slide, keeping where it is on screen.</summary>
+    public void swapObject(RectTransform parentBlock, RectTransform blockToTansit)
+    {
+        var piece = blockToTansit.Owner;
+        piece.SetParent(parentBlock.Owner, worldPositionStays: true);
+        World.Tweens.Stop(piece);
+        // A piece under the player's finger follows the finger, not the slide.
+        if (IsHeld(blockToTansit))
+            return;
+        World.Tweens.MoveLocalX(piece, 0f, blockTransitionTime);
+    }
+
+    private static bool IsHeld(RectTransform piece) =>
+        Exists(GamePlay.instance) && GamePlay.instance!.blockSelected && GamePlay.instance.SelectedObject == piece;
+
+    private void CloseGapAndDraw()
+    {
+        for (var slot = 0; slot < 3; slot++)
+        {
+            if (Piece(slot) is not null)
+                continue;
+            if (slot == 0 && Piece(1) is { } second)
+            {
+                swapObject(Slot(0)!.Transform, second);
+                if (Piece(2) is { } third)
+                    swapObject(Slot(1)!.Transform, third);
+            }
+            else if (slot == 1 && Piece(2) is { } last)
+                swapObject(Slot(1)!.Transform, last);
+            else if (slot == 2 && Draw() is { } template && PutPiece(template, 2) is { } added)
+                World.Tweens.MoveLocalXFrom(added.Owner, SlideInFromX, blockTransitionTime);
+        }
+    }
+
+    private void FillAllSlots()
+    {
+        var data = GameDataManager.instance;
+        for (var slot = 0; slot < 3; slot++)
+        {
+            var template = data is not null && data.PlayFromLastStatus
+                ? FindTemplate(GameDocument.ReadTrayName(data.GameDoc, slot)) ?? Draw()
+                : Draw();
+            if (template is not null)
+                PutPiece(template, slot);
+        }
+    }
+
+    private RectTransform? Draw()
+    {
+        if (ProbabilityPool.Count == 0)
+        {
+            World.Log.Error("The piece pool is empty; no piece can be drawn.");
+            return null;
+        }
+        var index = ProbabilityPool[World.Random.Next(ProbabilityPool.Count)];
+        return index < blockList.Count ? blockList[index] : null;
+    }
+}

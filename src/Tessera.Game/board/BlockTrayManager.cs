@@ -1,0 +1,232 @@
+using System.Collections;
+using System.Numerics;
+using Tessera.Game.Rules;
+using Tessera.Game.Save;
+using Tessera.Platform.Core;
+
+namespace Tessera.Game.Board;
+
+/// <summary>The tray of three upcoming pieces: the weighted draw, both refill modes and the tray record.</summary>
+/// <remarks>The restart is in BlockTrayManager.Reset.cs.</remarks>
+public sealed partial class BlockTrayManager : Component
+{
+    /// <summary>The local x a tray or piece slide-in starts from.</summary>
+    public const float SlideInFromX = 50f;
+
+    /// <summary>The registered tray.</summary>
+    public static BlockTrayManager? instance;
+
+    public RectTransform? blockContainer;
+    public List<RectTransform> blockList = new();
+    public List<int> ProbabilityPool = new();
+    public float blockTransitionTime = 0.5f;
+
+    // The container's layout place, so overlapping slide-ins always come to rest there.
+    private float containerHomeX;
+
+    // The pieces of a new game's first tray, for the state before the first move.
+    private string[] firstTray = { "", "", "" };
+
+    /// <summary>The piece a slot holds: its first child that is not being destroyed, or null.</summary>
+    public static RectTransform? PieceInSlot(SceneObject slot)
+    {
+        foreach (var child in slot.Children)
+        {
+            if (!child.IsDestroyPending && !child.IsDestroyed)
+                return child.Transform;
+        }
+        return null;
+    }
+
+    protected override void OnCreated()
+    {
+        if (!Exists(instance))
+            instance = this;
+        containerHomeX = blockContainer?.LocalX ?? 0f;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        FillProbabilityPool();
+        startGame();
+    }
+
+    /// <summary>Restores the tray of a resumed game, or fills a new one.</summary>
+    public void startGame()
+    {
+        var data = GameDataManager.instance;
+        if (data is not null && data.isHelpRunning != 0)
+        {
+            OnPlacingBlock();
+            StartFirstTrayRecord();
+            return;
+        }
+
+        var restored = 0;
+        for (var slot = 0; slot < 3 && data is not null; slot++)
+        {
+            if (FindTemplate(GameDocument.ReadTrayName(data.GameDoc, slot)) is { } template)
+            {
+                PutPiece(template, slot);
+                restored++;
+            }
+        }
+        TraySlideIn();
+        if (restored == 0)
+        {
+            OnPlacingBlock();
+            StartFirstTrayRecord();
+        }
+    }
+
+    /// <summary>Shuffles a list in place (Fisher-Yates from the end) with a fresh generator.</summary>
+    public void ShuffleGenericList<T>(List<T> list)
+    {
+        var random = World.CreateRandom();
+        var n = list.Count;
+        while (n > 1)
+        {
+            var k = random.Next(n);
+            n--;
+            (list[k], list[n]) = (list[n], list[k]);
+        }
+    }
+
+    /// <summary>Appends each eligible template's index as often as its weight, then shuffles the pool.</summary>
+    public void FillProbabilityPool()
+    {
+        var data = GameDataManager.instance;
+        var all = GamePlay.GamePlayMode is GameMode.hexa or GameMode.plus || (data is not null && data.isHelpRunning != 0);
+        var eligible = all ? blockList.Count : Math.Min(19, blockList.Count);
+        for (var i = 0; i < eligible; i++)
+        {
+            var weight = blockList[i].Owner.GetComponent<Block>()?.blockProbability ?? 0;
+            for (var ticket = 0; ticket < weight; ticket++)
+                ProbabilityPool.Add(i);
+        }
+        ShuffleGenericList(ProbabilityPool);
+    }
+
+    /// <summary>One second after a new tray, writes it into the state before the first move.</summary>
+    /// <remarks>
+    /// The state before the first move is the snapshot whose tray record is still all empty. Normally that is
+    /// the current one; when the first move was made within the second it has already become the previous
+    /// one, and writing the tray now left into the current one would lose the first tray for undo.
+    /// </remarks>
+    public IEnumerator UpdateBlocksInCurrentMoveData()
+    {
+        yield return new WaitForSeconds(1f);
+        var data = GameDataManager.instance;
+        if (data is null || data.currentMoveData.Length == 0)
+            yield break;
+        data.currentMoveData = WithFirstTray(data.currentMoveData);
+        if (data.lastMoveData.Length > 0)
+            data.lastMoveData = WithFirstTray(data.lastMoveData);
+    }
+
+    /// <summary>Rebuilds the tray from the previous-move document (undo).</summary>
+    public void SpawnSuggetedBlocks()
+    {
+        DestroyPieces();
+        var data = GameDataManager.instance;
+        var restored = 0;
+        if (data is not null && GameDocument.TryParse(data.lastMoveData, out var previous, out _))
+        {
+            for (var slot = 0; slot < 3; slot++)
+            {
+                if (FindTemplate(GameDocument.ReadTrayName(previous, slot)) is { } template && PutPiece(template, slot) is not null)
+                    restored++;
+            }
+        }
+        TraySlideIn();
+        // A snapshot without a tray would leave the player without a piece and the game without an end.
+        if (restored == 0)
+        {
+            World.Log.Error("The previous move held no tray; a new one is drawn.");
+            OnPlacingBlock();
+        }
+    }
+
+    /// <summary>The template a stored piece name stands for: every "(Clone)" removed, then the first exact match.</summary>
+    public RectTransform? FindTemplate(string? objectName)
+    {
+        if (string.IsNullOrEmpty(objectName))
+            return null;
+        var name = objectName.Replace("(Clone)", "");
+        foreach (var template in blockList)
+        {
+            if (template.Owner.Name == name)
+                return template;
+        }
+        return null;
+    }
+
+    private SceneObject? Slot(int index) =>
+        blockContainer is not null && index < blockContainer.Owner.ChildCount ? blockContainer.Owner.GetChild(index) : null;
+
+    private RectTransform? Piece(int slot) => Slot(slot) is { } s ? PieceInSlot(s) : null;
+
+    private string[] SlotNames()
+    {
+        var names = new string[3];
+        for (var slot = 0; slot < 3; slot++)
+            names[slot] = Piece(slot)?.Owner.Name ?? "";
+        return names;
+    }
+
+    private void StartFirstTrayRecord()
+    {
+        firstTray = SlotNames();
+        StartSequence(nameof(UpdateBlocksInCurrentMoveData), UpdateBlocksInCurrentMoveData());
+    }
+
+    private string WithFirstTray(string snapshot)
+    {
+        if (!GameDocument.TryParse(snapshot, out var doc, out var error))
+        {
+            World.Log.Error("A move snapshot could not be read: " + error);
+            return snapshot;
+        }
+        if (Enumerable.Range(0, 3).Any(slot => GameDocument.ReadTrayName(doc, slot).Length > 0))
+            return snapshot;
+        GameDocument.WriteTrayNames(doc, firstTray);
+        return GameDocument.ToText(doc);
+    }
+
+    private RectTransform? PutPiece(RectTransform template, int slot)
+    {
+        if (Slot(slot) is not { } parent)
+            return null;
+        var piece = World.Instantiate(template.Owner, parent);
+        piece.Transform.AnchoredPosition = Vector2.Zero;
+        piece.Transform.LocalPosition = piece.Transform.LocalPosition with { Z = 0 };
+        piece.Transform.LocalScale = new Vector3(BoardLayout.TrayScale, BoardLayout.TrayScale, 1);
+        piece.SetActive(true);
+        return piece.Transform;
+    }
+
+    private void TraySlideIn()
+    {
+        if (blockContainer is null)
+            return;
+        var container = blockContainer.Owner;
+        World.Tweens.Stop(container);
+        container.Transform.LocalX = SlideInFromX;
+        World.Tweens.MoveLocalX(container, containerHomeX, blockTransitionTime);
+    }
+
+    private void DestroyPieces()
+    {
+        for (var slot = 0; slot < 3; slot++)
+        {
+            if (Piece(slot) is { } piece)
+                Destroy(piece.Owner);
+        }
+    }
+}

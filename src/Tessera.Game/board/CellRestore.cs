@@ -1,0 +1,61 @@
+using System.Numerics;
+using System.Xml;
+using Tessera.Game.Rules;
+using Tessera.Game.Save;
+using Tessera.Platform.Core;
+using Tessera.Platform.UI;
+
+namespace Tessera.Game.Board;
+
+/// <summary>Rebuilds one cell from a saved-game document: its colour, its filled state and a bomb with its label.</summary>
+internal static class CellRestore
+{
+    public const string BombLabelPath = "GamePlay-Content/txt-Bomb";
+
+    /// <summary>The cell's record; the image must already show the board's empty colour.</summary>
+    public static BlockData Restore(BlockManager board, XmlDocument doc, int row, int column, int position, Image image)
+    {
+        var block = GameDocument.FindCell(doc, GameDocument.BlockElement, row, column);
+        if (block is null)
+            return new BlockData(position, row, column, false, image);
+
+        var filled = false;
+        var color = block[GameDocument.ColorElement];
+        if (color is not null && ColorText.TryParse(color.GetAttribute("r"), color.GetAttribute("g"), color.GetAttribute("b"), out var stored))
+        {
+            if (!board.IsEmptyColor(stored))
+            {
+                image.color = stored;
+                filled = true;
+            }
+        }
+        else
+            board.World.Log.Error($"Saved cell {row},{column} has no readable colour; it is shown empty.");
+
+        if (GameDocument.FindCell(doc, GameDocument.BombElement, row, column) is { } bomb)
+            RestoreBomb(board.World, bomb, row, column, position, image);
+        return new BlockData(position, row, column, filled, image);
+    }
+
+    private static void RestoreBomb(World world, XmlElement bomb, int row, int column, int position, Image image)
+    {
+        var play = GamePlay.instance;
+        if (!Component.Exists(play))
+            return;
+        image.sprite = play!.dynamiteImage;
+        image.color = Color.White;
+        var number = bomb.GetAttribute(GameDocument.NumberAttribute);
+        if (play.gameObject.Find(BombLabelPath) is { } labelTemplate)
+        {
+            var label = world.Instantiate(labelTemplate, image.gameObject, worldPositionStays: true);
+            label.Transform.LocalScale = Vector3.One;
+            label.Transform.AnchoredPosition = Vector2.Zero;
+            if (label.ChildCount > 0 && label.GetChild(0).GetComponent<Text>() is { } text)
+                text.text = number;
+            label.SetActive(true);
+        }
+        if (!GameDocument.TryParseInt(number, out var counter))
+            world.Log.Error($"Saved bomb at {row},{column} has no readable counter \"{number}\"; it counts from 0.");
+        play.bombPlacingDetails.Add(new BombModedetails(new BlockData(position, row, column, true, image), counter));
+    }
+}

@@ -1,0 +1,40 @@
+using Tessera.Platform.Core;
+
+namespace Tessera.Game.Board;
+
+/// <summary>The piece colour table: one list per theme, looked up by colour name.</summary>
+public sealed class GameBlockColors : Component
+{
+    public List<colorData> DarkThemeBlockColorData = new();
+    public List<colorData> LightThemeBlockColorData = new();
+
+    /// <summary>The registered table.</summary>
+    public static GameBlockColors? instance;
+
+    /// <inheritdoc />
+    protected override void OnCreated()
+    {
+        if (instance is null || instance.IsDestroyed)
+            instance = this;
+        else
+            Destroy(gameObject);
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
+    /// <summary>The first entry of a theme's list with that name, or null.</summary>
+    public colorData? Find(BlockColorName name, bool isDarkTheme)
+    {
+        foreach (var entry in isDarkTheme ? DarkThemeBlockColorData : LightThemeBlockColorData)
+        {
+            if (entry.blockColorName == name)
+                return entry;
+        }
+        return null;
+    }
+}

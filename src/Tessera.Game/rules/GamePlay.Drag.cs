@@ -1,0 +1,214 @@
+using System.Collections;
+using System.Numerics;
+using Tessera.Game.Board;
+using Tessera.Game.Save;
+using Tessera.Game.Services;
+using Tessera.Platform.Core;
+using Tessera.Platform.UI;
+
+namespace Tessera.Game.Rules;
+
+/// <summary>Taking a piece from the tray, previewing where it would land, and placing it.</summary>
+public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler
+{
+    private static readonly Vector3 HeldScale = new(0.9f, 0.9f, 0.9f);
+    private static readonly Vector3 TrayScale = new(0.6f, 0.6f, 1f);
+
+    private Camera? mainCamera;
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        var slot = eventData.hit;
+        if (slot is null || !slot.Name.Contains("objcontainer") || slot.ChildCount < 1)
+            return;
+        var piece = slot.GetChild(0);
+        if (piece.IsDestroyPending)
+            return;
+        blockSelected = true;
+        SelectedObject = piece.Transform;
+        var squares = piece.Find("blocksContainer");
+        if (squares is not null)
+            squares.Transform.LocalScale = Vector3.One;
+        piece.Transform.LocalScale = HeldScale;
+        MoveSelectedTo(eventData.position);
+    }
+
+    public void OnBeginDrag(PointerEventData eventData) => FollowPointer(eventData, fromDrag: false);
+
+    public void OnDrag(PointerEventData eventData) => FollowPointer(eventData, fromDrag: true);
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        ResetBlockColor();
+        if (!blockSelected || SelectedObject is null)
+            return;
+        var cell = CellUnderSelected(1f);
+        if (cell is not null && CheckForEmptyBlocks(cell))
+        {
+            StartSequence(nameof(PlaceObject), PlaceObject(cell));
+            return;
+        }
+        SelectedObject.LocalScale = TrayScale;
+        SelectedObject.Owner.GetComponent<Block>()?.ResetScaling();
+        SelectedObject.AnchoredPosition = Vector2.Zero;
+        blockSelected = false;
+    }
+
+    /// <summary>The fit test: whether the piece under test fits with this cell as its anchor.</summary>
+    public bool CheckForEmptyBlocks(RectTransform? BlockToCheck)
+    {
+        if (BlockToCheck is null || !BoardCells.TryReadPosition(BlockToCheck.Owner.Name, out var row, out var column))
+            return false;
+        var anchor = BoardCells.Find(row, column);
+        if (anchor is null || anchor.isFilled)
+            return false;
+        var shape = SelectedShape();
+        if (shape is null)
+            return false;
+        foreach (var square in shape.objectBlocksids)
+        {
+            var target = BoardCells.Find(row + square.rowID, column + square.columnId);
+            if (target is null || target.isFilled)
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Recomputes the drop preview for an anchor cell: all of the piece's cells, or none.</summary>
+    public void CheckForHintBlocks(RectTransform BlockToCheck)
+    {
+        ResetBlockColor();
+        if (!BoardCells.TryReadPosition(BlockToCheck.Owner.Name, out var row, out var column))
+            return;
+        var anchor = BoardCells.Find(row, column);
+        var shape = SelectedShape();
+        if (anchor is null || anchor.isFilled || shape is null)
+            return;
+        foreach (var square in shape.objectBlocksids)
+        {
+            var target = BoardCells.Find(row + square.rowID, column + square.columnId);
+            if (target is null || target.isFilled)
+            {
+                hintColorBlocks.Clear();
+                return;
+            }
+            hintColorBlocks.Add(target.block);
+        }
+        var hint = shape.blockColor.WithAlpha(0.5f);
+        foreach (var image in hintColorBlocks)
+            image.color = hint;
+    }
+
+    /// <summary>Clears the drop preview.</summary>
+    public void ResetBlockColor()
+    {
+        foreach (var image in hintColorBlocks)
+            image.color = blockColor;
+        hintColorBlocks.Clear();
+    }
+
+    /// <summary>The placement sequence: fill the cells, score them, clear lines, then refill and test for the end.</summary>
+    public IEnumerator PlaceObject(RectTransform? BlockToCheck)
+    {
+        placementsRunning++;
+        if (BlockToCheck is not null)
+        {
+            FillCells(BlockToCheck);
+            Invoke(SaveBoardData, 0.2f);
+        }
+        blockSelected = false;
+        if (SelectedObject is not null)
+        {
+            // Out of its slot at once, so the refill and the end test of this very frame see the slot empty.
+            SelectedObject.Owner.SetParent(null);
+            Destroy(SelectedObject.Owner);
+        }
+        SelectedObject = null;
+        yield return StartSequence(nameof(CheckForRowColumn), CheckForRowColumn());
+
+        if (GameDataManager.instance?.isHelpRunning == 1)
+            TutorialStep();
+        else
+            BlockTrayManager.instance?.OnPlacingBlock();
+        CheckForRestObjectPlacing();
+        TotalMoves++;
+        if (GamePlayMode == GameMode.bomb)
+            BombCounter();
+        placementsRunning--;
+        SettleMove();
+    }
+
+    private void FillCells(RectTransform cell)
+    {
+        if (!BoardCells.TryReadPosition(cell.Owner.Name, out var row, out var column))
+            return;
+        var anchor = BoardCells.Find(row, column);
+        var shape = SelectedShape();
+        if (anchor is null || anchor.isFilled || shape is null)
+            return;
+        var color = shape.blockColor;
+        foreach (var square in shape.objectBlocksids)
+        {
+            var target = BoardCells.Find(row + square.rowID, column + square.columnId);
+            if (target is null || target.isFilled)
+                continue;
+            target.block.color = color;
+            target.isFilled = true;
+            GameDataManager.instance?.createBlockElement(target.rowId, target.columnId, color);
+        }
+        PlayClip(SFX_BlockPlace);
+        StartScoreAward(10 * shape.objectBlocksids.Count);
+    }
+
+    private void FollowPointer(PointerEventData eventData, bool fromDrag)
+    {
+        if (!blockSelected || SelectedObject is null)
+            return;
+        if (fromDrag && GameDataManager.instance?.isHelpRunning == 1)
+            StopTutorialHand();
+        MoveSelectedTo(eventData.position);
+        var cell = CellUnderSelected(layerMask);
+        if (cell is null)
+        {
+            ResetBlockColor();
+            return;
+        }
+        if (cell == LastCheckedBlock)
+            return;
+        LastCheckedBlock = cell;
+        CheckForHintBlocks(cell);
+    }
+
+    private void MoveSelectedTo(Vector2 screenPosition)
+    {
+        if (SelectedObject is null)
+            return;
+        if (!Exists(mainCamera))
+            mainCamera = Camera.Main(World);
+        if (mainCamera is null)
+            return;
+        var point = mainCamera.ScreenToWorldPoint(screenPosition);
+        SelectedObject.Position = new Vector3(point.X, point.Y, SelectedObject.Position.Z);
+    }
+
+    /// <summary>The board cell whose collider holds the selected piece's reference point.</summary>
+    private RectTransform? CellUnderSelected(float reach)
+    {
+        var reference = SelectedShape()?.ColliderObject;
+        if (reference is null)
+            return null;
+        var origin = new Vector2(reference.Position.X, reference.Position.Y);
+        var hit = World.Physics.Raycast(origin, Vector2.Zero, reach);
+        if (hit is null || !hit.gameObject.Name.Contains("Block_"))
+            return null;
+        return hit.transform;
+    }
+
+    private BlockShape? SelectedShape() => SelectedObject?.Owner.GetComponent<Block>()?.ObjectDetails;
+
+    private void PlayClip(Platform.Audio.AudioClip? clip)
+    {
+        if (clip is not null)
+            AudioManager.instance?.PlayOneShotClip(clip);
+    }
+}

@@ -1,0 +1,167 @@
+using System.Collections;
+using System.Numerics;
+using Tessera.Game.Board;
+using Tessera.Game.Save;
+using Tessera.Platform.Audio;
+using Tessera.Platform.Core;
+
+namespace Tessera.Game.Rules;
+
+/// <summary>Finding complete lines after a placement, emptying them cell by cell and awarding them.</summary>
+public sealed partial class GamePlay
+{
+    /// <summary>The line-clearing sequence; only the placement sequence starts it.</summary>
+    public IEnumerator CheckForRowColumn()
+    {
+        var lines = FindCompleteLines();
+        if (lines.Count == 0)
+            yield break;
+        PlayClip(PickLineSound(lines.Count));
+        foreach (var line in lines)
+        {
+            foreach (var cell in line)
+            {
+                EmptyCell(cell);
+                yield return new WaitForSeconds(0.01f);
+            }
+        }
+        StartScoreAward(50 * lines.Count * (lines.Count + 1));
+    }
+
+    private List<List<BlockData>> FindCompleteLines()
+    {
+        var lines = new List<List<BlockData>>();
+        var board = BlockManager.instance;
+        if (board is null)
+            return lines;
+        if (GamePlayMode == GameMode.hexa)
+        {
+            AddCompleteHexLines(column1List, lines);
+            AddCompleteHexLines(column2List, lines);
+        }
+        else
+        {
+            for (var column = 0; column < board.TotalColumns; column++)
+            {
+                if (CompleteLine(board, c => c.columnId == column) is { } line)
+                {
+                    lines.Add(line);
+                    CompletedOnhelp("column");
+                    SetTimer(5);
+                }
+            }
+        }
+        for (var row = 0; row < board.TotalRows; row++)
+        {
+            if (CompleteLine(board, c => c.rowId == row) is { } line)
+            {
+                lines.Add(line);
+                CompletedOnhelp("row");
+                SetTimer(5);
+            }
+        }
+        return lines;
+    }
+
+    private static List<BlockData>? CompleteLine(BlockManager board, Func<BlockData, bool> onLine)
+    {
+        List<BlockData>? line = null;
+        foreach (var cell in board.BlockList)
+        {
+            if (!onLine(cell))
+                continue;
+            if (!cell.isFilled)
+                return null;
+            (line ??= new List<BlockData>()).Add(cell);
+        }
+        return line;
+    }
+
+    /// <summary>Walks each descriptor over the hexagonal board; missing positions are stepped over.</summary>
+    private static void AddCompleteHexLines(List<RowColumnData> descriptors, List<List<BlockData>> lines)
+    {
+        foreach (var d in descriptors)
+        {
+            var line = new List<BlockData>();
+            var row = d.RowStartIndex;
+            var column = d.columnStartIndex;
+            var complete = true;
+            while (row <= d.rowLastElement && column <= d.columnLastElement)
+            {
+                var cell = BoardCells.Find(row, column);
+                if (cell is not null)
+                {
+                    if (!cell.isFilled)
+                    {
+                        complete = false;
+                        break;
+                    }
+                    line.Add(cell);
+                }
+                row += d.AddtoRow;
+                column += d.AddtoColumn;
+            }
+            if (complete && line.Count > 0)
+                lines.Add(line);
+        }
+    }
+
+    private AudioClip? PickLineSound(int lineCount)
+    {
+        var clips = lineCount switch
+        {
+            1 => SFX_SingleLine,
+            2 => SFX_DoubleLine,
+            _ => SFX_MultiLine,
+        };
+        return clips.Length == 0 ? null : clips[World.Random.Next(clips.Length)];
+    }
+
+    private void EmptyCell(BlockData cell)
+    {
+        MakeShrinkingCopy(cell);
+        cell.isFilled = false;
+        cell.block.color = blockColor;
+        GameDataManager.instance?.createBlockElement(cell.rowId, cell.columnId, blockColor);
+        if (GamePlayMode == GameMode.bomb)
+            DefuseBomb(cell);
+    }
+
+    private void MakeShrinkingCopy(BlockData cell)
+    {
+        if (sampleBlock is null)
+            return;
+        var template = sampleBlock.Owner;
+        var copy = World.Instantiate(template, template.Parent);
+        var source = cell.block.transform;
+        copy.Transform.LocalScale = Vector3.One;
+        copy.Transform.SizeDelta = source.Size * source.LossyScale / LossyScaleOf(template.Parent);
+        copy.Transform.Position = source.Position;
+        if (copy.GetComponent<Platform.UI.Image>() is { } image)
+            image.color = cell.block.color;
+        copy.SetActive(true);
+    }
+
+    private static Vector2 LossyScaleOf(SceneObject? obj)
+    {
+        var scale = obj?.Transform.LossyScale ?? Vector2.One;
+        return new Vector2(scale.X == 0 ? 1 : scale.X, scale.Y == 0 ? 1 : scale.Y);
+    }
+
+    /// <summary>A bomb on a cleared cell is defused: its label goes and the cell shows the plain picture.</summary>
+    private void DefuseBomb(BlockData cell)
+    {
+        var bomb = bombPlacingDetails.Find(b => b.block.rowId == cell.rowId && b.block.columnId == cell.columnId);
+        if (bomb is null)
+            return;
+        var cellObject = cell.block.gameObject;
+        if (cellObject.ChildCount > 0)
+        {
+            cell.block.sprite = blockImage;
+            cell.block.color = blockColor;
+            Destroy(cellObject.GetChild(0));
+        }
+        bombPlacingDetails.Remove(bomb);
+        GameDataManager.instance?.removeBombNode(cell.rowId, cell.columnId);
+    }
+}

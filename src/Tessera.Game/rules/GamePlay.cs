@@ -1,0 +1,164 @@
+using System.Collections;
+using System.Numerics;
+using Tessera.Game.Board;
+using Tessera.Game.Save;
+using Tessera.Game.Services;
+using Tessera.Platform.Audio;
+using Tessera.Platform.Core;
+using Tessera.Platform.UI;
+
+namespace Tessera.Game.Rules;
+
+/// <summary>The gameplay controller: score, dragging and placing, line clearing and the end of a game.</summary>
+/// <remarks>Split over several files by concern; this one holds the data, the start of a game and the score.</remarks>
+public sealed partial class GamePlay : Component
+{
+    /// <summary>The live gameplay controller.</summary>
+    public static GamePlay? instance;
+
+    public Text? txtScore;
+    public Text? txtBestScore;
+    public Text? txtGameOverReason;
+    public RectTransform? sampleBlock;
+    public SceneObject? settingsPanel;
+    public bool blockSelected;
+    public RectTransform? SelectedObject;
+    public RectTransform? LastCheckedBlock;
+    public Color blockColor = new(0.77f, 0.82f, 0.87f, 1f);
+    public List<Image> hintColorBlocks = new();
+
+    /// <summary>The current mode, set before a gameplay screen's first frame.</summary>
+    public static GameMode GamePlayMode;
+
+    public int Score;
+    public int BestScore;
+    public AudioClip? SFX_BlockPlace;
+    public AudioClip? SFX_GameOver;
+    public AudioClip[] SFX_SingleLine = Array.Empty<AudioClip>();
+    public AudioClip[] SFX_DoubleLine = Array.Empty<AudioClip>();
+    public AudioClip[] SFX_MultiLine = Array.Empty<AudioClip>();
+    public List<BombModedetails> bombPlacingDetails = new();
+    public int TotalMoves;
+    public Sprite? dynamiteImage;
+    public Sprite? blockImage;
+    public List<RowColumnData> column1List = new();
+    public List<RowColumnData> column2List = new();
+    public RectTransform? Timer;
+    public Image? BarImage;
+    public int TimerValue = 120;
+    public int TotalTimerValue = 120;
+    public bool isGamePaused;
+    public List<Color> ThemeColors = new();
+    public Button? btnUndo;
+    public UpcomingBlockFillMode upcomingBlockFillMode = UpcomingBlockFillMode.AddNewOnAllEmpty;
+    public int layerMask = 1;
+
+    // The newest counting sequence owns the score text, so overlapping awards do not flicker between counters.
+    private int newestCounting;
+
+    protected override void OnCreated()
+    {
+        if (!Exists(instance))
+            instance = this;
+        // Taking the theme's colour here, before any first frame runs, means the board records new cells
+        // in a theme colour whichever of the first-frame starts comes first.
+        ApplyThemeColor(IsDarkTheme());
+    }
+
+    protected override void OnShown() => ThemeManager.OnThemeChangedEvent += OnThemeChangedEvent;
+
+    protected override void OnHidden()
+    {
+        ThemeManager.OnThemeChangedEvent -= OnThemeChangedEvent;
+        DisableSettingsMenu();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        BestScore = World.Preferences.GetInt(BestScoreKey, 0);
+        if (txtBestScore is not null)
+            txtBestScore.text = "Best : " + BestScore;
+        EnableSettingsMenu();
+        if (GamePlayMode == GameMode.timer && Timer is not null)
+        {
+            BarImage = Timer.Owner.GetComponent<Image>();
+            SetTimer(0);
+            Timer.Owner.Parent?.SetActive(true);
+        }
+        ApplyThemeColor(IsDarkTheme());
+        var data = GameDataManager.instance;
+        if (data is not null && data.lastMoveData.Length > 0 && GamePlayMode != GameMode.bomb)
+            btnUndo?.gameObject.SetActive(true);
+    }
+
+    /// <summary>Takes the empty-cell colour of a theme; it does not repaint cells, the board does that.</summary>
+    public void OnThemeChangedEvent(bool isDarkTheme) => ApplyThemeColor(isDarkTheme);
+
+    /// <summary>The score counting sequence: the total changes at once, the text counts up to it.</summary>
+    public IEnumerator UpdateScore(int ScoreToUpdate)
+    {
+        var count = Score;
+        Score += ScoreToUpdate;
+        var me = ++newestCounting;
+        World.Preferences.SetInt(LastScoreKey, Score);
+        SetScoreTextScale(1.2f);
+        var step = ScoreToUpdate / 10;
+        while (count <= Score)
+        {
+            if (me == newestCounting)
+                ShowScore(count);
+            yield return new WaitForSeconds(0.001f);
+            count += step;
+        }
+        if (me == newestCounting)
+        {
+            ShowScore(Score);
+            SetScoreTextScale(1f);
+        }
+        if (Score > BestScore)
+        {
+            BestScore = Score;
+            World.Preferences.SetInt(BestScoreKey, BestScore);
+            if (txtBestScore is not null)
+                txtBestScore.text = "Best : " + BestScore;
+        }
+    }
+
+    /// <summary>Shows the gameplay part of the settings menu, when the settings overlay is in the scene.</summary>
+    public void EnableSettingsMenu() { }
+
+    /// <summary>Hides the gameplay part of the settings menu, when the settings overlay is in the scene.</summary>
+    public void DisableSettingsMenu() { }
+
+    private static string BestScoreKey => "bestscore_" + GamePlayMode;
+
+    private static string LastScoreKey => "lastscore_" + GamePlayMode;
+
+    private void StartScoreAward(int points) => StartSequence(nameof(UpdateScore), UpdateScore(points));
+
+    private void ShowScore(int value)
+    {
+        if (txtScore is not null)
+            txtScore.text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private void SetScoreTextScale(float scale)
+    {
+        if (txtScore is not null)
+            txtScore.transform.LocalScale = new Vector3(scale, scale, scale);
+    }
+
+    private void ApplyThemeColor(bool isDarkTheme)
+    {
+        if (ThemeColors.Count >= 2)
+            blockColor = ThemeColors[isDarkTheme ? 0 : 1];
+    }
+
+    private static bool IsDarkTheme() => ThemeManager.instance?.isDarkTheme ?? true;
+}

@@ -1,0 +1,106 @@
+using System.Xml;
+using Tessera.Platform.Core;
+
+namespace Tessera.Game.Save;
+
+/// <summary>Holds the saved-game document of the game in progress and the two move snapshots behind undo.</summary>
+public sealed class GameDataManager : Component
+{
+    /// <summary>The live manager.</summary>
+    public static GameDataManager? instance;
+
+    public XmlDocument GameDoc = GameDocument.CreateFresh();
+    public int isHelpRunning;
+    public bool PlayFromLastStatus;
+    public string lastMoveData = "";
+    public string currentMoveData = "";
+    public bool ActivingLastSession;
+
+    /// <inheritdoc />
+    protected override void OnCreated()
+    {
+        if (instance is null || instance.IsDestroyed)
+            instance = this;
+        else
+            Destroy(gameObject);
+    }
+
+    /// <inheritdoc />
+    protected override void OnShown()
+    {
+        if (instance == this)
+            GameDoc = GameDocument.CreateFresh();
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
+    /// <summary>Starts over with a fresh document, forgets the stored game and both snapshots.</summary>
+    public void ResetGameData()
+    {
+        GameDoc = GameDocument.CreateFresh();
+        World.Preferences.DeleteKey(StoredKeys.GameData);
+        World.Preferences.DeleteKey(StoredKeys.lastMoveData);
+        lastMoveData = "";
+        currentMoveData = "";
+    }
+
+    /// <summary>Records the colour a cell shows and returns its "block" element.</summary>
+    public XmlElement createBlockElement(int rowId, int columnId, Color blockColor)
+    {
+        var block = GameDocument.FindCell(GameDoc, GameDocument.BlockElement, rowId, columnId);
+        if (block is null)
+        {
+            block = GameDoc.CreateElement(GameDocument.BlockElement);
+            block.SetAttribute(GameDocument.RowAttribute, GameDocument.IntText(rowId));
+            block.SetAttribute(GameDocument.ColumnAttribute, GameDocument.IntText(columnId));
+            RootOf(GameDoc).AppendChild(block);
+        }
+
+        var color = block[GameDocument.ColorElement] ?? (XmlElement)block.AppendChild(GameDoc.CreateElement(GameDocument.ColorElement))!;
+        color.SetAttribute("r", ColorText.Format(blockColor.r));
+        color.SetAttribute("g", ColorText.Format(blockColor.g));
+        color.SetAttribute("b", ColorText.Format(blockColor.b));
+        return block;
+    }
+
+    /// <summary>Records a bomb and its countdown on a cell and returns its "bomb" element.</summary>
+    public XmlElement createBombElement(int rowId, int columnId, int bomb)
+    {
+        var element = GameDocument.FindCell(GameDoc, GameDocument.BombElement, rowId, columnId);
+        if (element is null)
+        {
+            element = GameDoc.CreateElement(GameDocument.BombElement);
+            element.SetAttribute(GameDocument.RowAttribute, GameDocument.IntText(rowId));
+            element.SetAttribute(GameDocument.ColumnAttribute, GameDocument.IntText(columnId));
+            element.SetAttribute(GameDocument.NumberAttribute, GameDocument.IntText(bomb));
+            RootOf(GameDoc).AppendChild(element);
+        }
+        else
+            element.SetAttribute(GameDocument.NumberAttribute, GameDocument.IntText(bomb));
+        return element;
+    }
+
+    /// <summary>Removes every bomb record of a cell; no record is not an error.</summary>
+    public void removeBombNode(int rowId, int columnId)
+    {
+        while (GameDocument.FindCell(GameDoc, GameDocument.BombElement, rowId, columnId) is { } bomb)
+            bomb.ParentNode!.RemoveChild(bomb);
+    }
+
+    /// <summary>Writes the first tray record to the log; the tray keeps the record itself.</summary>
+    public void UpdateSuggestedBlocksInGameDoc() =>
+        World.Log.Info(GameDocument.Child(GameDoc, GameDocument.SuggestedObject(0))?.OuterXml ?? "");
+
+    // A document parsed from outside may lack a root; the fresh one always has it.
+    private static XmlElement RootOf(XmlDocument doc)
+    {
+        if (doc.DocumentElement is { } root)
+            return root;
+        return (XmlElement)doc.AppendChild(doc.CreateElement(GameDocument.Root))!;
+    }
+}

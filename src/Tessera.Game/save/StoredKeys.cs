@@ -1,0 +1,35 @@
+using Tessera.Game.Board;
+
+namespace Tessera.Game.Save;
+
+/// <summary>Every key the game keeps in the preferences store, spelled as stored.</summary>
+public static class StoredKeys
+{
+    public const string GameData = "GameData";
+    public const string lastMoveData = "lastMoveData";
+    public const string LaunchCount = "LaunchCount";
+    public const string HasReviewedApp = "HasReviewedApp";
+    public const string firstOpenedDate = "firstOpenedDate";
+    public const string lastOpenedDate = "lastOpenedDate";
+    public const string BestScorePrefix = "bestscore_";
+    public const string LastScorePrefix = "lastscore_";
+    public const string Classic_playedBefore = "Classic_playedBefore";
+    public const string Timer_playedBefore = "Timer_playedBefore";
+    public const string Plus_playedbefore = "Plus_playedbefore";
+    public const string Bomb_playedbefore = "Bomb_playedbefore";
+    public const string isDarkTheme = "isDarkTheme";
+    public const string isSoundEnabled = "isSoundEnabled";
+    public const string isMusicEnabled = "isMusicEnabled";
+    public const string Reward = "Reward";
+    public const string captureIndex = "captureIndex";
+
+    /// <summary>The best score key of a mode, for example "bestscore_classic".</summary>
+    public static string BestScore(GameMode mode) => BestScorePrefix + ModeName(mode);
+
+    /// <summary>The latest score key of a mode, for example "lastscore_hexa".</summary>
+    public static string LastScore(GameMode mode) => LastScorePrefix + ModeName(mode);
+
+    // An out-of-range mode still needs a stable key; the number keeps it apart from the named ones.
+    private static string ModeName(GameMode mode) =>
+        Enum.IsDefined(mode) ? mode.ToString() : ((int)mode).ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

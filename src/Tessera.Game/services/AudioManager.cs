@@ -1,0 +1,100 @@
+using Tessera.Platform.Audio;
+using Tessera.Platform.Core;
+
+namespace Tessera.Game.Services;
+
+/// <summary>The sound and music switches, stored with the opposite sense of their keys, and the player of every short sound.</summary>
+public sealed class AudioManager : Component
+{
+    public const string SoundKey = "isSoundEnabled";
+    public const string MusicKey = "isMusicEnabled";
+
+    public static event Action<bool>? OnSoundStatusChangedEvent;
+    public static event Action<bool>? OnMusicStatusChangedEvent;
+
+    public bool isSoundEnabled = true;
+    public bool isMusicEnabled = true;
+    public AudioSource? audioSource;
+    public AudioClip? SFX_ButtonClick;
+
+    private static AudioManager? registered;
+    private bool isDuplicate;
+
+    /// <summary>The registered manager; before it registered itself, the one in the loaded scene.</summary>
+    public static AudioManager? instance
+    {
+        get
+        {
+            if (!Exists(registered))
+                registered = LoadedScene.Find<AudioManager>();
+            return registered;
+        }
+    }
+
+    /// <summary>Loads both switches; announces only a switch that is off.</summary>
+    public void initAudioStatus()
+    {
+        isSoundEnabled = StoredInt.Read(World, SoundKey, 0) == 0;
+        isMusicEnabled = StoredInt.Read(World, MusicKey, 0) == 0;
+        if (!isSoundEnabled)
+            OnSoundStatusChangedEvent?.Invoke(false);
+        if (!isMusicEnabled)
+            OnMusicStatusChangedEvent?.Invoke(false);
+    }
+
+    /// <summary>Sets, stores and announces the sound switch (announced also when unchanged).</summary>
+    public void ToggleSoundStatus(bool state)
+    {
+        isSoundEnabled = state;
+        World.Preferences.SetInt(SoundKey, state ? 0 : 1);
+        OnSoundStatusChangedEvent?.Invoke(isSoundEnabled);
+    }
+
+    /// <summary>Sets, stores and announces the music switch (announced also when unchanged).</summary>
+    public void ToggleMusicStatus(bool state)
+    {
+        isMusicEnabled = state;
+        World.Preferences.SetInt(MusicKey, state ? 0 : 1);
+        OnMusicStatusChangedEvent?.Invoke(isMusicEnabled);
+    }
+
+    /// <summary>Plays the button click if sound is on.</summary>
+    public void PlayButtonClickSound() => PlayOneShotClip(SFX_ButtonClick);
+
+    /// <summary>Plays a clip once over whatever sounds, if sound is on.</summary>
+    public void PlayOneShotClip(AudioClip? clip)
+    {
+        if (isSoundEnabled && clip is not null)
+            audioSource?.PlayOneShot(clip);
+    }
+
+    /// <inheritdoc />
+    protected override void OnCreated()
+    {
+        LoadedScene.RememberIfNone(World);
+        if (Exists(registered) && registered != this && registered!.gameObject != gameObject)
+        {
+            isDuplicate = true;
+            Destroy(gameObject);
+            return;
+        }
+        registered = this;
+        audioSource ??= gameObject.RequireComponent<AudioSource>();
+    }
+
+    /// <inheritdoc />
+    protected override void OnShown()
+    {
+        if (!isDuplicate)
+            initAudioStatus();
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroyed()
+    {
+        if (registered != this)
+            return;
+        registered = null;
+        LoadedScene.Forget(World);
+    }
+}

@@ -1,0 +1,188 @@
+using System.Numerics;
+using Tessera.Game.Services;
+using Tessera.Platform.App;
+using Tessera.Platform.Core;
+using Tessera.Platform.Input;
+
+namespace Tessera.Game.Shell;
+
+/// <summary>The shell: counts launches, owns the screen stack, opens every screen and implements the one back action.</summary>
+public sealed class GameController : Component
+{
+    public const string LaunchCountKey = "LaunchCount";
+    public const string TemplatePath = "UIScreens/";
+    private const int FrameRate = 60;
+    private const float BackLockSeconds = 0.5f;
+
+    public static GameController? instance;
+
+    /// <summary>Every screen opened from a template becomes a child of this canvas.</summary>
+    public SceneObject? UICanvas;
+
+    /// <summary>The screen stack; the top is the screen the player is looking at.</summary>
+    public Stack<SceneObject> WindowStack = new();
+
+    private bool isDuplicate;
+
+    /// <summary>Opens a screen from its template under the canvas; a gameplay screen replaces the screen on top.</summary>
+    /// <returns>The new screen, or null (with a log line) when no template has that name.</returns>
+    public SceneObject? SpawnUIScreen(string name, bool doAddToStack)
+    {
+        var template = World.Templates.Load(TemplatePath + name);
+        if (template is null)
+            return null;
+        if (IsGameplayScreen(name) && WindowStack.Count > 0)
+            Destroy(WindowStack.Pop());
+
+        var screen = World.Instantiate(template);
+        // Kept inactive until it is named, placed and laid out, so its components start on a finished screen.
+        screen.SetActive(false);
+        screen.Name = name;
+        screen.SetParent(UICanvas, false);
+        var layout = screen.Transform;
+        layout.LocalPosition = Vector3.Zero;
+        layout.LocalScale = Vector3.One;
+        layout.SizeDelta = Vector2.Zero;
+        World.Tweens.MoveLocalX(screen, 0, 0);
+        screen.OnWindowLoad();
+        screen.SetActive(true);
+        if (doAddToStack)
+            WindowStack.Push(screen);
+        return screen;
+    }
+
+    /// <summary>Pushes a screen unless that very object is already on the stack.</summary>
+    public void PushWindow(SceneObject window)
+    {
+        if (!WindowStack.Contains(window))
+            WindowStack.Push(window);
+    }
+
+    /// <summary>Removes and returns the top entry, or null when the stack is empty.</summary>
+    public SceneObject? PopWindow()
+    {
+        if (WindowStack.Count == 0)
+            return null;
+        World.Log.Error(WindowStack.Peek().Name + "  pop");
+        return WindowStack.Pop();
+    }
+
+    /// <summary>The top entry, or null when the stack is empty.</summary>
+    public SceneObject? PeekWindow() => WindowStack.Count == 0 ? null : WindowStack.Peek();
+
+    /// <summary>The back action, decided by the name of the top screen.</summary>
+    public void OnBackButtonPressed()
+    {
+        // An entry whose screen is gone counts as absent.
+        while (WindowStack.Count > 0 && !SceneObject.Exists(WindowStack.Peek()))
+            WindowStack.Pop();
+        if (WindowStack.Count == 0)
+        {
+            LockInput();
+            return;
+        }
+
+        var top = WindowStack.Peek();
+        switch (top.Name)
+        {
+            case "MainScreen":
+                SpawnUIScreen("Quit-Confirm-Game", true);
+                break;
+            case "GamePlay":
+                SpawnUIScreen("Quit-Confirm-Play", true);
+                break;
+            case "GameOver":
+                Remove(top);
+                WindowStack.Pop();
+                if (WindowStack.Count > 0)
+                    Destroy(WindowStack.Pop());
+                SpawnUIScreen("MainScreen", true);
+                break;
+            case "Settings-Screen-Main":
+            case "Settings-Screen-GamePlay":
+                top.GetComponent<ISettingsMenu>()?.CloseMenu();
+                WindowStack.Pop();
+                LockInput();
+                break;
+            default:
+                Remove(top);
+                WindowStack.Pop();
+                LockInput();
+                break;
+        }
+    }
+
+    /// <summary>Does exactly what <see cref="OnBackButtonPressed"/> does.</summary>
+    public void OnCloseButtonPressed() => OnBackButtonPressed();
+
+    /// <summary>Retry after game over: the game-over screen leaves, the gameplay screen beneath stays.</summary>
+    public void RestartGamePlay()
+    {
+        var top = PeekWindow();
+        if (!SceneObject.Exists(top))
+            return;
+        if (top!.Name == "GameOver")
+            Remove(top);
+        WindowStack.Pop();
+    }
+
+    /// <summary>Adds one to the stored launch count.</summary>
+    public void UpdateLaunchFrequency()
+    {
+        var count = StoredInt.Read(World, LaunchCountKey, 0);
+        World.Preferences.SetInt(LaunchCountKey, count == int.MaxValue ? count : count + 1);
+    }
+
+    /// <summary>The stored launch count; 1 before the first launch has been counted.</summary>
+    public int getLaunchCount() => World.Preferences.GetInt(LaunchCountKey, 1);
+
+    /// <summary>Whether the network is reachable through a local network or a carrier's data network.</summary>
+    public bool isInternetAvailable() =>
+        World.App.Reachability is NetworkReachability.ViaLocalAreaNetwork or NetworkReachability.ViaCarrierDataNetwork;
+
+    /// <inheritdoc />
+    protected override void OnCreated()
+    {
+        if (Exists(instance) && instance != this)
+        {
+            isDuplicate = true;
+            Destroy(gameObject);
+            return;
+        }
+        instance = this;
+    }
+
+    /// <inheritdoc />
+    protected override void OnFirstFrame()
+    {
+        if (isDuplicate)
+            return;
+        UpdateLaunchFrequency();
+        World.App.TargetFrameRate = FrameRate;
+    }
+
+    /// <inheritdoc />
+    protected override void OnFrame()
+    {
+        if (!isDuplicate && World.Input.GetKeyDown(Key.Escape) && (InputManager.instance?.canInput(BackLockSeconds, true) ?? false))
+            OnBackButtonPressed();
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroyed()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
+    private static bool IsGameplayScreen(string name) => name is "GamePlay" or "GamePlay_help" or "GamePlay_hex";
+
+    // A screen without a transition goes at once; one with a transition destroys itself when it has played.
+    private void Remove(SceneObject screen)
+    {
+        if (!screen.OnWindowRemove())
+            Destroy(screen);
+    }
+
+    private static void LockInput() => InputManager.instance?.DisableTouchForDelay(BackLockSeconds);
+}

@@ -1,0 +1,81 @@
+using Tessera.Game.Board;
+using Tessera.Game.Rules;
+using Tessera.Game.Save;
+using Tessera.Game.Services;
+using Tessera.Platform.Core;
+
+namespace Tessera.Game.Shell;
+
+/// <summary>The intro pages of the modes: they close themselves and start a game, the tutorial or the next page.</summary>
+public sealed class IntroAndHelpScreen : Component
+{
+    public void OnTutorialClick()
+    {
+        if (!Accepted())
+            return;
+        Back();
+        Click();
+        SetHelpRunning(1);
+        Open("GamePlay_help");
+    }
+
+    public void OnOkClick()
+    {
+        if (!Accepted())
+            return;
+        Click();
+        Back();
+        SetHelpRunning(1);
+        Open("Classic_HelpIntro_2");
+    }
+
+    public void OnhelpComplete()
+    {
+        if (!Accepted())
+            return;
+        Click();
+        Back();
+        SetHelpRunning(0);
+        Open("GamePlay");
+    }
+
+    public void OnBombModeIntroScreen() => StartMode(GameMode.bomb);
+
+    public void OnPlusModeIntroScreen() => StartMode(GameMode.plus);
+
+    public void OnTimerModeIntroScreen() => StartMode(GameMode.timer);
+
+    public void OnClickSkip()
+    {
+        if (!Accepted())
+            return;
+        Back();
+        Open("GamePlay");
+        Click();
+    }
+
+    private void StartMode(GameMode mode)
+    {
+        if (!Accepted())
+            return;
+        Click();
+        Back();
+        GamePlay.GamePlayMode = mode;
+        SetHelpRunning(0);
+        Open("GamePlay");
+    }
+
+    private static bool Accepted() => InputManager.instance?.canInput(0.5f, true) ?? false;
+
+    private static void Click() => AudioManager.instance?.PlayButtonClickSound();
+
+    private static void Back() => GameController.instance?.OnBackButtonPressed();
+
+    private static void Open(string screen) => GameController.instance?.SpawnUIScreen(screen, true);
+
+    private static void SetHelpRunning(int value)
+    {
+        if (GameDataManager.instance is { } data)
+            data.isHelpRunning = value;
+    }
+}

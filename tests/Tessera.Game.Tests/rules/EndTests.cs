@@ -1,0 +1,94 @@
+using System.Numerics;
+using Tessera.Game.Board;
+using Tessera.Game.Rules;
+using Tessera.Game.Services;
+using Tessera.Game.Shell;
+
+namespace Tessera.Game.Tests.Rules;
+
+public sealed class EndTests
+{
+    // Every cell filled except isolated ones (no two side by side, two in every row and column) and the two
+    // cells a horizontal bar is dropped on, so the drop completes no line.
+    private static void FillAllButIsolatedCells(GameFixture f)
+    {
+        var cells = Enumerable.Range(0, 100).Select(p => (p / 10, p % 10))
+            .Where(c => (c.Item1 + 2 * c.Item2) % 5 != 0 && c != (0, 1) && c != (0, 2));
+        f.Fill(cells);
+    }
+
+    private static float PanelScale(GameFixture f) => f.Play.txtGameOverReason!.gameObject.Parent!.Transform.LocalScale.X;
+
+    [Fact]
+    public void When_nothing_fits_the_reason_panel_shows_for_two_seconds_and_the_game_over_screen_opens_at_2_4_s()
+    {
+        using var f = new GameFixture().Open();
+        f.SetTray("Bar2-H", "Bar2-V", "Square2");
+        FillAllButIsolatedCells(f);
+        f.Play.BestScore = 500;
+
+        f.Drop(0, 0, 1);
+
+        Assert.Equal(GamePlay.NoSpaceReason, f.Play.txtGameOverReason!.text);
+        f.Host.Step(42);
+        Assert.Equal(1f, PanelScale(f), 3);
+        f.Host.Step(78);
+        Assert.Equal(1f, PanelScale(f), 3);
+        f.Host.Step();
+        Assert.InRange(PanelScale(f), 0.01f, 0.99f);
+        f.Host.Step(22);
+        Assert.Equal("GamePlay", f.Shell.PeekWindow()!.Name);
+        Assert.DoesNotContain(SoundLibrary.Sounds.GameOver.Name, f.Host.Audio.OneShots);
+
+        f.Host.Step();
+
+        var top = f.Shell.PeekWindow()!;
+        Assert.Equal("GameOver", top.Name);
+        var gameOver = top.GetComponent<GameOver>()!;
+        Assert.Equal(("20", "Best : 500", GamePlay.NoSpaceReason),
+            (gameOver.txtScore!.text, gameOver.txtBestScore!.text, gameOver.txtGameOverReason!.text));
+        Assert.Equal(GameMode.classic, gameOver.mode);
+        Assert.Contains(SoundLibrary.Sounds.GameOver.Name, f.Host.Audio.OneShots);
+        Assert.InRange(PanelScale(f), 0.001f, 0.99f);
+        Assert.Equal(new[] { "GamePlay", "GameOver" }, f.Shell.WindowStack.Reverse().Select(s => s.Name));
+    }
+
+    [Fact]
+    public void A_piece_that_still_fits_in_a_single_gap_keeps_the_game_going()
+    {
+        using var f = new GameFixture().Open();
+        f.SetTray("Bar2-H", "Square2", "Single");
+        FillAllButIsolatedCells(f);
+
+        f.Drop(0, 0, 1);
+        f.Host.Advance(3);
+
+        Assert.Equal("", f.Play.txtGameOverReason!.text);
+        Assert.Equal(0f, PanelScale(f));
+        Assert.Equal("GamePlay", f.Shell.PeekWindow()!.Name);
+    }
+
+    [Fact]
+    public void The_end_test_that_runs_while_the_next_piece_is_held_leaves_that_piece_held()
+    {
+        using var f = new GameFixture().Open();
+        f.SetTray("Bar2-H", "Bar3-H", "Single");
+        f.Fill(GameFixture.Row(4, 4, 5));
+
+        f.Drop(0, 4, 4);
+        var cellFor = f.Pick(2);
+        var held = f.Play.SelectedObject;
+        f.Host.PointerMove(cellFor(8, 8) + new Vector2(0, 100));
+        f.Host.Step(12);
+        Assert.Equal(1, f.Play.TotalMoves);
+
+        Assert.True(f.Play.blockSelected);
+        Assert.Same(held, f.Play.SelectedObject);
+        f.Host.PointerMove(cellFor(8, 8));
+        f.Host.PointerUp(cellFor(8, 8));
+
+        Assert.True(f.Cell(8, 8).isFilled);
+        Assert.Equal(1, f.Board.BlockList.Count(b => b.isFilled));
+        Assert.Equal(new[] { null, "Bar3-H(Clone)", null }, f.SlotPieces());
+    }
+}

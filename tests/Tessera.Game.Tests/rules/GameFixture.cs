@@ -1,0 +1,149 @@
+using System.Numerics;
+using Tessera.Game.Assets.Pieces;
+using Tessera.Game.Assets.Ui;
+using Tessera.Game.Board;
+using Tessera.Game.Rules;
+using Tessera.Game.Save;
+using Tessera.Game.Shell;
+using Tessera.Platform.Core;
+using Tessera.Platform.Hosting;
+
+namespace Tessera.Game.Tests.Rules;
+
+/// <summary>
+/// The whole game scene with a "GamePlay" screen opened through the shell, and helpers that set up the
+/// board and the tray and drag pieces with real pointer events.
+/// </summary>
+internal sealed class GameFixture : IDisposable
+{
+    public GameFixture(GameMode mode = GameMode.classic, bool dark = true, int seed = 11)
+    {
+        Host = new HeadlessHost(seed);
+        GamePlay.GamePlayMode = mode;
+        MainScene.Build(Host.World, dark);
+        // The saved-game manager and the colour table belong to the main scene; add them where it lacks them.
+        if (GameDataManager.instance is null)
+        {
+            var manager = World.CreateDetached("GameDataManager");
+            manager.AddComponent<GameDataManager>();
+            World.AddToScene(manager);
+        }
+        if (GameBlockColors.instance is null)
+            World.AddToScene(GameBlockColorsBuilder.Build(World));
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public World World => Host.World;
+
+    public GameDataManager Data => GameDataManager.instance!;
+
+    public GameController Shell => GameController.instance!;
+
+    public GamePlay Play => GamePlay.instance!;
+
+    public BlockManager Board => BlockManager.instance!;
+
+    public BlockTrayManager Tray => BlockTrayManager.instance!;
+
+    public SceneObject Screen { get; private set; } = null!;
+
+    public SceneObject Content => Screen.Find("GamePlay-Content")!;
+
+    public Color Empty => Play.blockColor;
+
+    public static Color PieceColour(BlockColorName name) => PieceColors.Of(name, true);
+
+    /// <summary>Opens "GamePlay" and lets its first frame and the tray's slide-in pass.</summary>
+    public GameFixture Open()
+    {
+        Screen = Shell.SpawnUIScreen("GamePlay", true)!;
+        Host.Advance(1.1);
+        return this;
+    }
+
+    public SceneObject Slot(int index) => Content.Find("NextBlocks-Container")!.GetChild(index);
+
+    public string?[] SlotPieces() =>
+        Enumerable.Range(0, 3).Select(i => BlockTrayManager.PieceInSlot(Slot(i))?.Owner.Name).ToArray();
+
+    /// <summary>Replaces the tray with copies of named templates; null leaves a slot empty.</summary>
+    public void SetTray(params string?[] templates)
+    {
+        for (var i = 0; i < 3; i++)
+        {
+            foreach (var child in Slot(i).Children.ToArray())
+            {
+                child.SetParent(null);
+                World.Destroy(child);
+            }
+            var name = i < templates.Length ? templates[i] : null;
+            if (name is null)
+                continue;
+            var template = Tray.blockList.First(t => t.Owner.Name == name).Owner;
+            var piece = World.Instantiate(template, Slot(i));
+            piece.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+            piece.Transform.AnchoredPosition = Vector2.Zero;
+        }
+        Host.Step();
+    }
+
+    public BlockData Cell(int row, int column) => Board.GetBlock(row, column)!;
+
+    /// <summary>Fills cells as a placement would, in a piece colour, recorded in the document.</summary>
+    public void Fill(IEnumerable<(int Row, int Column)> cells, BlockColorName colour = BlockColorName.BROWN)
+    {
+        var color = PieceColour(colour);
+        foreach (var (row, column) in cells)
+        {
+            var cell = Cell(row, column);
+            cell.isFilled = true;
+            cell.block.color = color;
+            Data.createBlockElement(row, column, color);
+        }
+    }
+
+    public static IEnumerable<(int, int)> Row(int row, params int[] skip) =>
+        Enumerable.Range(0, 10).Where(c => !skip.Contains(c)).Select(c => (row, c));
+
+    public static IEnumerable<(int, int)> Column(int column, params int[] skip) =>
+        Enumerable.Range(0, 10).Where(r => !skip.Contains(r)).Select(r => (r, column));
+
+    public Vector2 CellCentre(int row, int column) => HeadlessHost.CentreOf(Cell(row, column).block.gameObject);
+
+    /// <summary>Presses on a slot's piece; returns where the pointer must go for the reference square to sit on a cell.</summary>
+    public Func<int, int, Vector2> Pick(int slot)
+    {
+        Host.PointerDown(HeadlessHost.CentreOf(Slot(slot)));
+        var piece = Play.SelectedObject!;
+        var reference = piece.Owner.GetComponent<Block>()!.ObjectDetails.ColliderObject!;
+        var offset = new Vector2(reference.Position.X - piece.Position.X, reference.Position.Y - piece.Position.Y);
+        return (row, column) => CellCentre(row, column) - offset;
+    }
+
+    /// <summary>Drags a slot's piece so its reference square ends over a cell, in several moves, and lets go.</summary>
+    public void Drop(int slot, int row, int column, int moves = 5)
+    {
+        var start = HeadlessHost.CentreOf(Slot(slot));
+        var target = Pick(slot)(row, column);
+        for (var i = 1; i <= moves; i++)
+            Host.PointerMove(Vector2.Lerp(start, target, (float)i / moves));
+        Host.PointerUp(target);
+    }
+
+    /// <summary>The colour the saved-game document holds for a cell.</summary>
+    public Color Recorded(int row, int column)
+    {
+        var block = GameDocument.FindCell(Data.GameDoc, GameDocument.BlockElement, row, column)!;
+        var c = block[GameDocument.ColorElement]!;
+        ColorText.TryParse(c.GetAttribute("r"), c.GetAttribute("g"), c.GetAttribute("b"), out var color);
+        return color;
+    }
+
+    public bool IsEmptyColour(Color color) => color.Approximately(Palette.EmptyCell[0]) || color.Approximately(Palette.EmptyCell[1]);
+
+    public int ShrinkingCopies() => Content.Find("Clear-Effects")!.Children.Count(c => c.Name == "sampleBlock(Clone)");
+
+    public void Dispose() => Host.Dispose();
+}

@@ -1,0 +1,40 @@
+using Tessera.Game.Save;
+using Tessera.Platform.Hosting;
+
+namespace Tessera.Game.Tests.Rules;
+
+public sealed class UndoHoldTests
+{
+    [Fact]
+    public void Undo_pressed_while_lines_are_still_clearing_waits_for_the_move_and_then_takes_exactly_it_back()
+    {
+        using var f = new GameFixture().Open();
+        f.SetTray("Single", "Bar2-H", "Bar3-H");
+        f.Fill(GameFixture.Row(4, 4, 5));
+        f.Drop(0, 9, 9);
+        f.Host.Advance(0.3);
+        var afterFirstMove = f.Data.currentMoveData;
+        var filledAfterFirstMove = f.Board.BlockList.Where(b => b.isFilled).Select(b => (b.rowId, b.columnId)).ToList();
+
+        f.Drop(1, 4, 4);
+        f.Host.Tap(HeadlessHost.CentreOf(f.Play.btnUndo!.gameObject));
+
+        // Held: the clearing runs on untouched.
+        Assert.True(f.Play.btnUndo.gameObject.ActiveSelf);
+        Assert.Contains(f.Board.BlockList, b => b.rowId == 4 && b.isFilled);
+        f.Host.Advance(0.6);
+
+        Assert.Equal(filledAfterFirstMove, f.Board.BlockList.Where(b => b.isFilled).Select(b => (b.rowId, b.columnId)).ToList());
+        Assert.Equal(afterFirstMove, GameDocument.ToText(f.Data.GameDoc));
+        Assert.Equal(afterFirstMove, f.Data.currentMoveData);
+        Assert.Equal("", f.Data.lastMoveData);
+        Assert.Equal((10, "10"), (f.Play.Score, f.Play.txtScore!.text));
+        Assert.All(f.Board.BlockList, b =>
+        {
+            Assert.Equal(b.isFilled, !f.IsEmptyColour(b.block.color));
+            Assert.Equal(b.isFilled, !f.IsEmptyColour(f.Recorded(b.rowId, b.columnId)));
+        });
+        Assert.False(f.Play.btnUndo.gameObject.ActiveSelf);
+        Assert.Equal(new[] { null, "Bar2-H(Clone)", "Bar3-H(Clone)" }, f.SlotPieces());
+    }
+}
