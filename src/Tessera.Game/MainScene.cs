@@ -1,7 +1,9 @@
 using System.Numerics;
+using Tessera.Game.Assets.Pieces;
 using Tessera.Game.Assets.Screens;
 using Tessera.Game.Assets.Sounds;
 using Tessera.Game.Assets.Ui;
+using Tessera.Game.Save;
 using Tessera.Game.Services;
 using Tessera.Game.Shell;
 using Tessera.Platform.Audio;
@@ -31,14 +33,14 @@ public static class MainScene
         [
             MainCamera(world),
             eventSystem.gameObject,
-            // GameDataManager joins here: the saved game and the launch check.
+            GameDataManagerBuilder.Build(world),
             // DateTimeManager joins here: the days since the previous launch.
             Shell(world, canvas),
             InputGate(world, eventSystem, sounds),
             Theme(world, firstLaunchDarkTheme),
             Audio(world, sounds),
             // admanager joins here: the two ad networks.
-            // GameBlockColors joins here: the piece colour table.
+            GameBlockColorsBuilder.Build(world),
             canvas,
         ]);
     }
@@ -96,8 +98,8 @@ public static class MainScene
     {
         var canvas = world.CreateDetached("Canvas");
         canvas.Transform.SizeDelta = new Vector2(Display.ReferenceWidth, Display.ReferenceHeight);
-        var menu = world.Instantiate(world.Templates.Load(GameController.TemplatePath + "MainScreen")!, canvas);
-        menu.Name = "MainScreen";
+        if (world.Templates.Load(GameController.TemplatePath + "MainScreen") is { } template)
+            world.Instantiate(template, canvas).Name = "MainScreen";
         // SettingsContent joins here, above "MainScreen": the two settings menus.
         return canvas;
     }

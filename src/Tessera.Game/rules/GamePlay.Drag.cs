@@ -19,13 +19,11 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
     public void OnPointerDown(PointerEventData eventData)
     {
         var slot = eventData.hit;
-        if (slot is null || !slot.Name.Contains("objcontainer") || slot.ChildCount < 1)
+        if (slot is null || !slot.Name.Contains("objcontainer") || BlockTrayManager.PieceInSlot(slot) is not { } held)
             return;
-        var piece = slot.GetChild(0);
-        if (piece.IsDestroyPending)
-            return;
+        var piece = held.Owner;
         blockSelected = true;
-        SelectedObject = piece.Transform;
+        SelectedObject = held;
         var squares = piece.Find("blocksContainer");
         if (squares is not null)
             squares.Transform.LocalScale = Vector3.One;

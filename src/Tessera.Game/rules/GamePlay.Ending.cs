@@ -130,8 +130,9 @@ public sealed partial class GamePlay
             return pieces;
         foreach (var slot in tray.Children)
         {
-            if (slot.ChildCount > 0 && !slot.GetChild(0).IsDestroyPending)
-                pieces.Add(slot.GetChild(0).Transform);
+            // A piece destroyed this frame may still sit in its slot beside the one that replaced it.
+            if (BlockTrayManager.PieceInSlot(slot) is { } piece)
+                pieces.Add(piece);
         }
         return pieces;
     }

@@ -154,12 +154,11 @@ public sealed partial class GamePlay
         var bomb = bombPlacingDetails.Find(b => b.block.rowId == cell.rowId && b.block.columnId == cell.columnId);
         if (bomb is null)
             return;
-        var cellObject = cell.block.gameObject;
-        if (cellObject.ChildCount > 0)
+        if (BlockManager.LabelOf(cell.block) is { } label)
         {
             cell.block.sprite = blockImage;
             cell.block.color = blockColor;
-            Destroy(cellObject.GetChild(0));
+            Destroy(label);
         }
         bombPlacingDetails.Remove(bomb);
         GameDataManager.instance?.removeBombNode(cell.rowId, cell.columnId);

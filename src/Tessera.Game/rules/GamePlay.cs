@@ -83,7 +83,7 @@ public sealed partial class GamePlay : Component
     {
         BestScore = World.Preferences.GetInt(BestScoreKey, 0);
         if (txtBestScore is not null)
-            txtBestScore.text = "Best : " + BestScore;
+            txtBestScore.text = "Best : " + GameDocument.IntText(BestScore);
         EnableSettingsMenu();
         if (GamePlayMode == GameMode.timer && Timer is not null)
         {
@@ -126,7 +126,7 @@ public sealed partial class GamePlay : Component
             BestScore = Score;
             World.Preferences.SetInt(BestScoreKey, BestScore);
             if (txtBestScore is not null)
-                txtBestScore.text = "Best : " + BestScore;
+                txtBestScore.text = "Best : " + GameDocument.IntText(BestScore);
         }
     }
 
@@ -136,16 +136,16 @@ public sealed partial class GamePlay : Component
     /// <summary>Hides the gameplay part of the settings menu, when the settings overlay is in the scene.</summary>
     public void DisableSettingsMenu() { }
 
-    private static string BestScoreKey => "bestscore_" + GamePlayMode;
+    private static string BestScoreKey => StoredKeys.BestScore(GamePlayMode);
 
-    private static string LastScoreKey => "lastscore_" + GamePlayMode;
+    private static string LastScoreKey => StoredKeys.LastScore(GamePlayMode);
 
     private void StartScoreAward(int points) => StartSequence(nameof(UpdateScore), UpdateScore(points));
 
     private void ShowScore(int value)
     {
         if (txtScore is not null)
-            txtScore.text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            txtScore.text = GameDocument.IntText(value);
     }
 
     private void SetScoreTextScale(float scale)

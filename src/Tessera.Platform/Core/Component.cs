@@ -13,8 +13,10 @@ namespace Tessera.Platform.Core;
 /// 5. <see cref="OnHidden"/> when the object stops being live (deactivated, moved out, destroyed).
 /// 6. <see cref="OnDestroyed"/> once, when the object is removed at the end of the frame of its destroy request.
 /// <see cref="OnFocusChanged"/> is delivered to every live component when the application gains or loses focus.
-/// Timed sequences stop when the component is hidden; delayed calls keep running while it is hidden
-/// and are dropped when it is destroyed.
+/// Timed sequences may be started from <see cref="OnCreated"/> on and stop when the component is hidden;
+/// delayed calls keep running while it is hidden and are dropped when it is destroyed.
+/// A tree that becomes live is created and shown parents first; one that stops being live is hidden
+/// children first.
 /// </remarks>
 public abstract class Component
 {

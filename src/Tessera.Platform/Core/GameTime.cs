@@ -29,7 +29,8 @@ public sealed class GameTime
 
     internal void Advance(double elapsed)
     {
-        var step = Math.Clamp(elapsed, 0, MaxFrameTime);
+        // A broken clock reading must not turn every timer into NaN for the rest of the session.
+        var step = double.IsNaN(elapsed) ? 0 : Math.Clamp(elapsed, 0, MaxFrameTime);
         UnscaledDeltaTime = (float)step;
         UnscaledTime += step;
         var scaled = step * TimeScale;

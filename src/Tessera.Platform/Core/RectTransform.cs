@@ -102,10 +102,19 @@ public sealed class RectTransform
     }
 
     /// <summary>This object's matrix relative to its parent.</summary>
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y)
-        * Matrix3x2.CreateRotation(Rotation * MathF.PI / 180f)
-        * Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            var m = Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y);
+            // Almost nothing in a UI turns; skipping the sine and cosine keeps tree walks cheap.
+            if (Rotation != 0)
+                m *= Matrix3x2.CreateRotation(Rotation * MathF.PI / 180f);
+            m.M31 = LocalPosition.X;
+            m.M32 = LocalPosition.Y;
+            return m;
+        }
+    }
 
     /// <summary>The pivot's position in world space.</summary>
     public Vector3 Position

@@ -147,12 +147,16 @@ public sealed class EventDispatcher : Component
             Send<IEndDragHandler>(data.pointerDrag, data, static (h, d) => h.OnEndDrag(d));
     }
 
+    // Indexed loops throughout: a foreach over the read-only list views would allocate an enumerator
+    // for every object visited, on every pointer move.
     private static SceneObject? Bubble<T>(SceneObject? from) where T : class
     {
         for (var o = from; o is not null; o = o.Parent)
         {
-            foreach (var c in o.Components)
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 if (c is T && c.Enabled && !c.IsDestroyed)
                     return o;
             }
@@ -164,9 +168,12 @@ public sealed class EventDispatcher : Component
     {
         if (!target.IsLive)
             return;
-        // A snapshot: a handler may add components to its own object.
-        foreach (var c in target.Components.ToArray())
+        // Components added by a handler wait for the next event.
+        var components = target.Components;
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
         {
+            var c = components[i];
             if (c is T handler && c.Enabled && !c.IsDestroyed)
             {
                 try
@@ -181,22 +188,45 @@ public sealed class EventDispatcher : Component
         }
     }
 
+    // The world matrix is carried down the walk, so each object costs one multiplication rather than
+    // a walk up its parents; liveness is checked once at the root and by each object's own flag below it.
     private static SceneObject? HitTest(SceneObject obj, Vector2 point)
     {
         if (!obj.IsLive)
             return null;
+        var parentToWorld = obj.Parent?.Transform.LocalToWorld ?? Matrix3x2.Identity;
+        return HitTestLive(obj, point, parentToWorld);
+    }
+
+    private static SceneObject? HitTestLive(SceneObject obj, Vector2 point, Matrix3x2 parentToWorld)
+    {
+        var toWorld = obj.Transform.LocalMatrix * parentToWorld;
         var children = obj.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {
-            var hit = HitTest(children[i], point);
+            var child = children[i];
+            if (!child.ActiveSelf || child.IsDestroyed)
+                continue;
+            var hit = HitTestLive(child, point, toWorld);
             if (hit is not null)
                 return hit;
         }
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Graphic { raycastTarget: true, Enabled: true } && obj.Transform.ContainsWorldPoint(point))
-                return obj;
+            if (components[i] is Graphic { raycastTarget: true, Enabled: true })
+                return Contains(obj.Transform, toWorld, point) ? obj : null;
         }
         return null;
+    }
+
+    private static bool Contains(RectTransform transform, Matrix3x2 toWorld, Vector2 point)
+    {
+        // A rectangle scaled to nothing has no inside.
+        if (!Matrix3x2.Invert(toWorld, out var toLocal))
+            return false;
+        var local = Vector2.Transform(point, toLocal);
+        var (min, size) = transform.LocalRect;
+        return local.X >= min.X && local.Y >= min.Y && local.X <= min.X + size.X && local.Y <= min.Y + size.Y;
     }
 }

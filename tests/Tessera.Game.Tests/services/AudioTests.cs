@@ -17,33 +17,33 @@ public sealed class AudioTests
         Assert.False(game.Host.Preferences.HasKey("isMusicEnabled"));
         Assert.True(MusicSource(game).isPlaying);
         Assert.Contains(game.Host.Audio.Played, sound => sound is { ClipName: "Music", OneShot: false, Loop: true });
-        Assert.Equal(ToggleSwitchView.Travel, ThemeTests.KnobX(game, "Sound"), 3);
-        Assert.Equal(ToggleSwitchView.Travel, ThemeTests.KnobX(game, "Music"), 3);
+        Assert.Equal(ToggleSwitchView.Travel, game.KnobX(SwitchKind.Sound), 3);
+        Assert.Equal(ToggleSwitchView.Travel, game.KnobX(SwitchKind.Music), 3);
     }
 
     // Switch, value stored before launch (null: none); then the value stored after one tap, the clicks heard and whether music plays.
-    public static TheoryData<string, int?, int, int, bool> Taps => new()
+    public static TheoryData<SwitchKind, int?, int, int, bool> Taps => new()
     {
-        { "Sound", null, 1, 1, true },
-        { "Sound", 1, 0, 0, true },
-        { "Music", null, 1, 1, false },
-        { "Music", 1, 0, 1, true },
+        { SwitchKind.Sound, null, 1, 1, true },
+        { SwitchKind.Sound, 1, 0, 0, true },
+        { SwitchKind.Music, null, 1, 1, false },
+        { SwitchKind.Music, 1, 0, 1, true },
     };
 
     [Theory]
     [MemberData(nameof(Taps))]
     public void A_tap_stores_the_inverted_switch_with_the_click_first_and_the_music_follows(
-        string kind, int? stored, int storedAfter, int clicks, bool musicPlays)
+        SwitchKind kind, int? stored, int storedAfter, int clicks, bool musicPlays)
     {
         var store = new MemoryPreferences();
         if (stored is int value)
-            store.SetInt("is" + kind + "Enabled", value);
+            store.SetInt($"is{kind}Enabled", value);
         using var game = new LaunchedGame(store);
         game.Host.Advance(0.2);
 
-        game.Host.Tap(ThemeTests.Switch(game, kind));
+        game.Host.Tap(game.Switch(kind));
 
-        Assert.Equal(storedAfter, store.GetInt("is" + kind + "Enabled", -1));
+        Assert.Equal(storedAfter, store.GetInt($"is{kind}Enabled", -1));
         Assert.Equal(clicks, game.OneShots("Click"));
         Assert.Equal(musicPlays, MusicSource(game).isPlaying);
     }

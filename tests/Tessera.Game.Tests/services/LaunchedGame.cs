@@ -13,6 +13,9 @@ internal sealed class LaunchedGame : IDisposable
 {
     public static readonly string[] GameplayScreens = ["GamePlay", "GamePlay_hex", "GamePlay_help"];
 
+    /// <summary>A plain sliding dialog for scenarios where any ordinary dialog will do.</summary>
+    public const string Dialog = "Test-Dialog";
+
     public LaunchedGame(IPreferences? preferences = null, bool firstLaunchDarkTheme = true)
     {
         Host = new HeadlessHost(preferences: preferences);
@@ -20,6 +23,7 @@ internal sealed class LaunchedGame : IDisposable
         // Bare gameplay screens keep the stack scenarios apart from the rules of a real game.
         foreach (var name in GameplayScreens)
             World.Templates.Register(GameController.TemplatePath + name, w => UiKit.Fill(w, name, null));
+        World.Templates.Register(GameController.TemplatePath + Dialog, w => PlainDialogTemplates.Build(w, Dialog, "Title", "Line"));
         Host.Step();
     }
 
@@ -38,6 +42,12 @@ internal sealed class LaunchedGame : IDisposable
 
     public SceneObject MainScreen => Host.Require("Canvas/MainScreen");
 
+    /// <summary>A settings switch of the menu, wherever the menu places it.</summary>
+    public SceneObject Switch(SwitchKind kind) =>
+        Descendant(MainScreen, "btn-" + kind) ?? throw new InvalidOperationException($"no {kind} switch on the menu");
+
+    public float KnobX(SwitchKind kind) => Switch(kind).Find("Knob")!.Transform.AnchoredPosition.X;
+
     public int OneShots(string clip) => Host.Audio.OneShots.Count(name => name == clip);
 
     /// <summary>Runs frames until the input gate is open again.</summary>
@@ -45,6 +55,18 @@ internal sealed class LaunchedGame : IDisposable
     {
         for (var i = 0; i < 120 && !InputManager.isTouchAvailable; i++)
             Host.Step();
+    }
+
+    private static SceneObject? Descendant(SceneObject root, string name)
+    {
+        foreach (var child in root.Children)
+        {
+            if (child.Name == name)
+                return child;
+            if (Descendant(child, name) is { } found)
+                return found;
+        }
+        return null;
     }
 
     /// <summary>The subscribers of a static event, read from its backing field.</summary>

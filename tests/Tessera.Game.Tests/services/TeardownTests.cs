@@ -11,8 +11,8 @@ public sealed class TeardownTests
         using (var game = new LaunchedGame(firstLaunchDarkTheme: false))
         {
             game.Host.Advance(0.2);
-            game.Host.Tap(ThemeTests.Switch(game, "Theme"));
-            LaunchedGame.Shell.SpawnUIScreen("Store", true);
+            game.Host.Tap(game.Switch(SwitchKind.Theme));
+            LaunchedGame.Shell.SpawnUIScreen(LaunchedGame.Dialog, true);
             LaunchedGame.Gate.DisableTouchForDelay(3f);
             Assert.NotNull(LaunchedGame.Subscribers(typeof(ThemeManager), nameof(ThemeManager.OnThemeChangedEvent)));
         }

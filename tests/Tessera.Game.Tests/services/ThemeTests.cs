@@ -42,9 +42,10 @@ public sealed class ThemeTests
             Assert.Equal(stored is not null, store.HasKey("isDarkTheme"));
             var theme = dark ? Dark : Light;
             Assert.Equal(Palette.Background[theme], CameraColor(game));
-            Assert.Equal(Palette.TextMain[theme], Title(game).color);
-            Assert.Equal(Palette.Panel[theme], Panel(game).color);
-            Assert.Equal(dark ? ToggleSwitchView.Travel : -ToggleSwitchView.Travel, KnobX(game, "Theme"), 3);
+            var (image, text) = Probes(game);
+            Assert.Equal(Palette.Panel[theme], image.color);
+            Assert.Equal(Palette.TextMain[theme], text.color);
+            Assert.Equal(dark ? ToggleSwitchView.Travel : -ToggleSwitchView.Travel, game.KnobX(SwitchKind.Theme), 3);
         }
         finally
         {
@@ -56,16 +57,17 @@ public sealed class ThemeTests
     public void Tapping_the_theme_switch_stores_the_inverted_flag_recolours_and_clicks()
     {
         using var game = new LaunchedGame();
+        var (image, text) = Probes(game);
         game.Host.Advance(0.2);
 
-        game.Host.Tap(Switch(game, "Theme"));
+        game.Host.Tap(game.Switch(SwitchKind.Theme));
         Assert.Equal(1, game.Host.Preferences.GetInt("isDarkTheme", -1));
         Assert.Equal(Palette.Background[Light], CameraColor(game));
-        Assert.Equal(Palette.TextMain[Light], Title(game).color);
-        Assert.Equal(Palette.Panel[Light], Panel(game).color);
+        Assert.Equal(Palette.Panel[Light], image.color);
+        Assert.Equal(Palette.TextMain[Light], text.color);
 
         game.Host.Advance(0.6);
-        game.Host.Tap(Switch(game, "Theme"));
+        game.Host.Tap(game.Switch(SwitchKind.Theme));
         Assert.Equal(0, game.Host.Preferences.GetInt("isDarkTheme", -1));
         Assert.Equal(Palette.Background[Dark], CameraColor(game));
         Assert.Equal(2, game.OneShots("Click"));
@@ -81,7 +83,7 @@ public sealed class ThemeTests
         ThemeManager.OnThemeChangedEvent += Record;
         try
         {
-            var centre = SwitchCentre(game, "Theme");
+            var centre = HeadlessHost.CentreOf(game.Switch(SwitchKind.Theme));
             game.Host.Drag(centre + new Vector2(ToggleSwitchView.Travel, 0), centre + new Vector2(8, 0));
 
             Assert.Equal([true], announced);
@@ -97,22 +99,24 @@ public sealed class ThemeTests
     public void Shown_again_the_image_reads_the_stored_key_the_text_the_managers_flag_and_the_camera_nothing()
     {
         using var game = new LaunchedGame();
+        var (image, text) = Probes(game);
+        var probes = image.gameObject.Parent!;
         var camera = game.Host.Require("Main Camera");
         camera.SetActive(false);
-        game.MainScreen.SetActive(false);
+        probes.SetActive(false);
 
         ThemeManager.instance!.ToggleThemeStatus(false);
         camera.SetActive(true);
-        game.MainScreen.SetActive(true);
+        probes.SetActive(true);
         Assert.Equal(Palette.Background[Dark], CameraColor(game));
-        Assert.Equal(Palette.Panel[Light], Panel(game).color);
-        Assert.Equal(Palette.TextMain[Light], Title(game).color);
+        Assert.Equal(Palette.Panel[Light], image.color);
+        Assert.Equal(Palette.TextMain[Light], text.color);
 
-        game.MainScreen.SetActive(false);
+        probes.SetActive(false);
         game.Host.Preferences.SetInt("isDarkTheme", 0);
-        game.MainScreen.SetActive(true);
-        Assert.Equal(Palette.Panel[Dark], Panel(game).color);
-        Assert.Equal(Palette.TextMain[Light], Title(game).color);
+        probes.SetActive(true);
+        Assert.Equal(Palette.Panel[Dark], image.color);
+        Assert.Equal(Palette.TextMain[Light], text.color);
     }
 
     [Fact]
@@ -131,15 +135,16 @@ public sealed class ThemeTests
 
     private static Color CameraColor(LaunchedGame game) => game.Host.Require("Main Camera").GetComponent<Camera>()!.backgroundColor;
 
-    private static Text Title(LaunchedGame game) => game.MainScreen.Find("txt-Title")!.GetComponent<Text>()!;
-
-    private static Image Panel(LaunchedGame game) => game.MainScreen.Find("Settings-Panel")!.GetComponent<Image>()!;
-
-    internal static SceneObject Switch(LaunchedGame game, string kind) =>
-        game.MainScreen.Find($"Settings-Panel/Row-{kind}/btn-{kind}")!;
-
-    internal static float KnobX(LaunchedGame game, string kind) =>
-        Switch(game, kind).Find("Knob")!.Transform.AnchoredPosition.X;
-
-    internal static Vector2 SwitchCentre(LaunchedGame game, string kind) => HeadlessHost.CentreOf(Switch(game, kind));
+    // An image and a text that follow the theme, independent of how the menu is laid out.
+    private static (Image Image, Text Text) Probes(LaunchedGame game)
+    {
+        var probes = game.World.CreateDetached("Probes");
+        var image = UiKit.Box(game.World, "Probe-Image", probes, new Vector2(10, 10), Vector2.Zero, Color.Clear);
+        image.gameObject.AddComponent<ThemeSpriteHandler>().ThemeColors = [.. Palette.Panel];
+        var text = UiKit.Label(game.World, "Probe-Text", probes, "probe", 20, Vector2.Zero, Color.Clear);
+        text.gameObject.AddComponent<ThemeTextHandler>().ThemeColors = [.. Palette.TextMain];
+        // Configured before they start, as in a template.
+        probes.SetParent(game.Canvas, false);
+        return (image, text);
+    }
 }

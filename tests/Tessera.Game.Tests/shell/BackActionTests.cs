@@ -42,7 +42,7 @@ public sealed class BackActionTests
     public void A_closed_dialog_stays_visible_while_it_slides_out_and_is_gone_after_half_a_second()
     {
         using var game = new LaunchedGame();
-        var dialog = LaunchedGame.Shell.SpawnUIScreen("Store", true)!;
+        var dialog = LaunchedGame.Shell.SpawnUIScreen(LaunchedGame.Dialog, true)!;
         game.Host.Advance(0.4);
 
         LaunchedGame.Shell.OnBackButtonPressed();
@@ -111,7 +111,7 @@ public sealed class BackActionTests
     public void Close_button_of_a_dialog_goes_through_the_gate_and_the_back_action()
     {
         using var game = new LaunchedGame();
-        var dialog = LaunchedGame.Shell.SpawnUIScreen("ReviewScreen", true)!;
+        var dialog = LaunchedGame.Shell.SpawnUIScreen(LaunchedGame.Dialog, true)!;
         game.Host.Advance(0.4);
 
         game.Host.Tap(dialog.Find("Content/btn-Close")!);

@@ -77,12 +77,12 @@ public sealed class ScreenStackTests
     public void Pushing_an_object_already_on_the_stack_is_ignored()
     {
         using var game = new LaunchedGame();
-        var dialog = LaunchedGame.Shell.SpawnUIScreen("Store", true)!;
+        var dialog = LaunchedGame.Shell.SpawnUIScreen(LaunchedGame.Dialog, true)!;
 
         LaunchedGame.Shell.PushWindow(dialog);
         LaunchedGame.Shell.PushWindow(game.MainScreen);
 
-        Assert.Equal(["MainScreen", "Store"], LaunchedGame.StackNames);
+        Assert.Equal(["MainScreen", LaunchedGame.Dialog], LaunchedGame.StackNames);
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public sealed class ScreenStackTests
 
     [Theory]
     [InlineData("GameOver", true)]
-    [InlineData("Store", false)]
+    [InlineData(LaunchedGame.Dialog, false)]
     public void Retry_pops_the_top_and_removes_it_only_when_it_is_the_game_over_screen(string top, bool removed)
     {
         using var game = new LaunchedGame();

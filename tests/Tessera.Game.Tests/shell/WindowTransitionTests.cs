@@ -13,7 +13,7 @@ public sealed class WindowTransitionTests
         using var game = new LaunchedGame();
         game.World.Time.TimeScale = 0;
 
-        var screen = LaunchedGame.Shell.SpawnUIScreen("Store", true)!;
+        var screen = LaunchedGame.Shell.SpawnUIScreen(LaunchedGame.Dialog, true)!;
         var content = screen.Find("Content")!;
         Assert.Equal(-600, content.Transform.LocalX);
 
@@ -27,7 +27,7 @@ public sealed class WindowTransitionTests
     public void On_close_the_panel_leaves_to_the_right_the_backdrop_fades_without_a_jump_and_the_screen_goes_at_half_a_second()
     {
         using var game = new LaunchedGame();
-        var screen = LaunchedGame.Shell.SpawnUIScreen("Store", true)!;
+        var screen = LaunchedGame.Shell.SpawnUIScreen(LaunchedGame.Dialog, true)!;
         game.Host.Advance(0.5);
         var content = screen.Find("Content")!;
         var backLay = BackLay(screen);
@@ -64,7 +64,7 @@ public sealed class WindowTransitionTests
         bool animateOnLoad, bool animateOnDestroy, bool fadeIn, bool fadeOut, bool hasContent, bool panelMoves, int framesToDestroy)
     {
         using var game = new LaunchedGame();
-        var screen = PlainDialogTemplates.Build(game.World, "Store", "Store", "Line");
+        var screen = PlainDialogTemplates.Build(game.World, LaunchedGame.Dialog, "Title", "Line");
         var transition = screen.GetComponent<WindowTransition>()!;
         (transition.doAnimateOnLoad, transition.doAnimateOnDestroy) = (animateOnLoad, animateOnDestroy);
         (transition.doFadeInBackLayOnLoad, transition.doFadeOutBacklayOnDestroy) = (fadeIn, fadeOut);

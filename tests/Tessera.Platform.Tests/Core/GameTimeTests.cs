@@ -9,6 +9,7 @@ public sealed class GameTimeTests
     [InlineData(5.0, 1f, 0.1, 0.1)]
     [InlineData(0.1, 1f, 0.1, 0.1)]
     [InlineData(-1.0, 1f, 0, 0)]
+    [InlineData(double.NaN, 1f, 0, 0)]
     [InlineData(0.05, 0.5f, 0.05, 0.025)]
     [InlineData(3.0, 0f, 0.1, 0)]
     public void One_frame_counts_at_most_the_cap_and_game_time_follows_the_scale(

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessera.Platform.Audio;
 using Tessera.Platform.Core;
 using Tessera.Platform.Hosting;
 using Tessera.Platform.Input;
@@ -111,14 +112,23 @@ public sealed class HeadlessHostTests : IDisposable
     }
 
     [Fact]
-    public void Focus_changes_reach_the_world_and_the_recorded_services_are_its_own()
+    public void The_host_records_sounds_stored_values_app_requests_and_focus_of_its_world()
     {
+        var source = host.World.CreateObject("Audio").AddComponent<AudioSource>();
+        source.clip = new AudioClip("Music", 8000, new float[80]);
+        source.loop = true;
+
+        source.PlayOneShot(new AudioClip("Click", 8000, new float[8]));
+        source.Play();
+        host.World.Preferences.SetInt("LaunchCount", 1);
+        host.World.App.OpenUrl("https://example.org/store");
         host.SetFocus(false);
 
+        Assert.Equal(["Click"], host.Audio.OneShots);
+        Assert.Contains(new RecordedSound("Music", OneShot: false, Loop: true), host.Audio.Played);
+        Assert.Equal(1, host.Preferences.GetInt("LaunchCount"));
+        Assert.Equal(["https://example.org/store"], host.App.OpenedUrls);
         Assert.False(host.World.HasFocus);
-        Assert.Same(host.Audio, host.World.Audio);
-        Assert.Same(host.Preferences, host.World.Preferences);
-        Assert.Same(host.App, host.World.App);
     }
 
     private sealed class DragRecorder : Component, IDragHandler, IEndDragHandler, IPointerClickHandler

@@ -17,6 +17,11 @@ internal static class GamePlayHud
         ThemedColors.Follow(score.gameObject, Palette.TextMain);
         gamePlay.txtScore = score;
 
+        var mode = UiKit.Label(world, "txt-Mode", bar, "", 24, new Vector2(0, 85), Palette.TextSubtle[0], new Vector2(300, 34),
+            bold: true);
+        ThemedColors.Follow(mode.gameObject, Palette.TextSubtle);
+        mode.gameObject.AddComponent<GamePlayModeCaption>();
+
         var bestBox = UiKit.Box(world, "Best-Badge", bar, new Vector2(190, 56), new Vector2(235, 58), Palette.PanelRaised[0], 0.5f);
         ThemedColors.Follow(bestBox.gameObject, Palette.PanelRaised);
         var best = UiKit.Label(world, "txt-BestScore", bestBox.gameObject, "Best : 0", 28, Vector2.Zero, GameColors.Gold,

@@ -78,8 +78,8 @@ public static class MainScreenTemplate
             new Vector2(340, 34), alignment: TextAlignment.Left);
         ThemedColors.Follow(about.gameObject, Palette.TextSubtle);
 
-        var best = UiKit.Label(world, "txt-Best", card.gameObject, "New", 26, new Vector2(CardSize.X / 2 - 80, 0), GameColors.Gold,
-            new Vector2(140, 40), bold: true);
+        var best = UiKit.Label(world, "txt-Best", card.gameObject, "New", 24, new Vector2(CardSize.X / 2 - 100, 17), GameColors.Gold,
+            new Vector2(160, 40), bold: true, alignment: TextAlignment.Right);
         ThemedColors.Follow(best.gameObject, GameColors.GoldPair);
         var shown = card.gameObject.AddComponent<MainScreenBestScore>();
         shown.mode = mode;

@@ -10,7 +10,6 @@ public static class ScreenTemplates
     public static void Register(World world)
     {
         PlainDialogTemplates.Register(world);
-        world.Templates.Register(GameController.TemplatePath + "MainScreen", SwitchesMenuTemplate.Build);
         GameScreens.Register(world);
     }
 }
