@@ -1,5 +1,4 @@
 using Tessera.Game.Assets.Sounds;
-using Tessera.Game.Board;
 using Tessera.Game.Save;
 using Tessera.Game.Services;
 
