@@ -1,3 +1,4 @@
+using Tessera.Bench.Gameplay;
 using Tessera.Bench.Scenes;
 
 namespace Tessera.Bench;
@@ -8,9 +9,15 @@ public static class BenchmarkCatalog
     /// <summary>The benchmarks.</summary>
     public static IReadOnlyList<IBenchmark> All { get; } =
     [
+        // First, so that its cold row is the process's first build of the game.
+        new StartupBenchmark(),
         new IdleFrameBenchmark(),
         new TweeningFrameBenchmark(),
         new DragFrameBenchmark(),
         new MainMenuFrameBenchmark(),
+        new EndTestBenchmark(),
+        new GameDragFrameBenchmark(),
+        new LineClearFrameBenchmark(),
+        new SoundSynthesisBenchmark(),
     ];
 }

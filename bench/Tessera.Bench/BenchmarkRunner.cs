@@ -5,56 +5,91 @@ namespace Tessera.Bench;
 /// <summary>Times a benchmark: warm-up, then batches of iterations, with the allocations of the running thread.</summary>
 public sealed class BenchmarkRunner
 {
-    /// <summary>Iterations run at least before measuring.</summary>
-    public int WarmupIterations { get; init; } = 5_000;
-
-    /// <summary>Time spent at least before measuring: the runtime swaps in optimised code only after a delay.</summary>
-    public TimeSpan WarmupTime { get; init; } = TimeSpan.FromSeconds(1);
-
-    /// <summary>Measured batches; the median batch is reported beside the mean.</summary>
-    public int Batches { get; init; } = 20;
-
-    /// <summary>Iterations per batch.</summary>
-    public int IterationsPerBatch { get; init; } = 2_000;
-
-    /// <summary>Builds the subject, measures it and disposes it.</summary>
-    public BenchmarkResult Run(IBenchmark benchmark)
+    /// <summary>Builds the subject, measures it by its plan and disposes it; a cold first iteration comes first when asked for.</summary>
+    public IReadOnlyList<BenchmarkResult> Run(IBenchmark benchmark)
     {
+        var plan = benchmark.Plan;
+        var results = new List<BenchmarkResult>();
         using var subject = benchmark.Create();
+        var prepared = subject as IPreparedSubject;
+
+        var (firstTicks, firstBytes) = TimeOne(subject, prepared);
+        if (benchmark.ReportsFirstIteration)
+        {
+            var us = Microseconds(firstTicks);
+            results.Add(new BenchmarkResult(benchmark.Name + "-cold", 1, us, us, us, firstBytes, 0));
+        }
+
         var warmupStart = Stopwatch.GetTimestamp();
-        for (var i = 0; i < WarmupIterations || Stopwatch.GetElapsedTime(warmupStart) < WarmupTime; i++)
+        for (var i = 1; i < plan.WarmupIterations || Stopwatch.GetElapsedTime(warmupStart) < plan.WarmupTime; i++)
+        {
+            prepared?.Prepare();
             subject.RunOnce();
+        }
 
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
 
-        var batchMicroseconds = new double[Batches];
+        var batchMicroseconds = new double[plan.Batches];
         var collectionsBefore = TotalCollections();
-        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var bytes = 0L;
         var totalTicks = 0L;
-        for (var b = 0; b < Batches; b++)
+        for (var b = 0; b < plan.Batches; b++)
         {
-            var start = Stopwatch.GetTimestamp();
-            for (var i = 0; i < IterationsPerBatch; i++)
-                subject.RunOnce();
-            var ticks = Stopwatch.GetTimestamp() - start;
+            var (ticks, batchBytes) = prepared is null ? TimeBatch(subject, plan.IterationsPerBatch) : TimeEach(prepared, plan.IterationsPerBatch);
             totalTicks += ticks;
-            batchMicroseconds[b] = Microseconds(ticks) / IterationsPerBatch;
+            bytes += batchBytes;
+            batchMicroseconds[b] = Microseconds(ticks) / plan.IterationsPerBatch;
         }
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         var collections = TotalCollections() - collectionsBefore;
 
-        var iterations = (long)Batches * IterationsPerBatch;
+        var iterations = (long)plan.Batches * plan.IterationsPerBatch;
         Array.Sort(batchMicroseconds);
-        return new BenchmarkResult(
+        results.Add(new BenchmarkResult(
             benchmark.Name,
             iterations,
             Microseconds(totalTicks) / iterations,
-            batchMicroseconds[Batches / 2],
+            batchMicroseconds[plan.Batches / 2],
             batchMicroseconds[0],
             (double)bytes / iterations,
-            collections);
+            collections));
+        return results;
+    }
+
+    private static (long Ticks, long Bytes) TimeOne(IBenchmarkSubject subject, IPreparedSubject? prepared)
+    {
+        prepared?.Prepare();
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        subject.RunOnce();
+        var ticks = Stopwatch.GetTimestamp() - start;
+        return (ticks, GC.GetAllocatedBytesForCurrentThread() - bytesBefore);
+    }
+
+    // One clock reading around the whole batch: nothing but the iterations is timed.
+    private static (long Ticks, long Bytes) TimeBatch(IBenchmarkSubject subject, int iterations)
+    {
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < iterations; i++)
+            subject.RunOnce();
+        var ticks = Stopwatch.GetTimestamp() - start;
+        return (ticks, GC.GetAllocatedBytesForCurrentThread() - bytesBefore);
+    }
+
+    // The preparation between iterations is left out of both the time and the bytes.
+    private static (long Ticks, long Bytes) TimeEach(IPreparedSubject subject, int iterations)
+    {
+        var ticks = 0L;
+        var bytes = 0L;
+        for (var i = 0; i < iterations; i++)
+        {
+            var (t, b) = TimeOne(subject, subject);
+            ticks += t;
+            bytes += b;
+        }
+        return (ticks, bytes);
     }
 
     private static double Microseconds(long ticks) => ticks * 1_000_000.0 / Stopwatch.Frequency;

@@ -28,7 +28,7 @@ var results = new List<BenchmarkResult>();
 foreach (var benchmark in chosen)
 {
     Console.WriteLine($"running {benchmark.Name}: {benchmark.Description}");
-    results.Add(runner.Run(benchmark));
+    results.AddRange(runner.Run(benchmark));
 }
 Console.WriteLine();
 ResultTable.Write(Console.Out, results);

@@ -33,9 +33,9 @@ public static class MainScene
         [
             MainCamera(world),
             eventSystem.gameObject,
+            Shell(world, canvas),
             GameDataManagerBuilder.Build(world),
             // DateTimeManager joins here: the days since the previous launch.
-            Shell(world, canvas),
             InputGate(world, eventSystem, sounds),
             Theme(world, firstLaunchDarkTheme),
             Audio(world, sounds),

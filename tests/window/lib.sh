@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Helpers for tests that drive the real Tessera window under a virtual screen.
 # Source it, then: start_xvfb; start_wm; start_game ARGS...; wait_window; shot NAME; click X Y ...
-# Everything started here is stopped by the EXIT trap, by process id.
+# Positions in the game are canvas units (720 x 1280, origin at the centre, y up); to_px turns them into
+# window pixels. Everything started here is stopped by the EXIT trap, by process id.
 
 # The variables set here (W, GAME_RC, TESSERA_DLL, ...) are read by the scripts that source this file.
 # shellcheck disable=SC2034
@@ -12,24 +13,48 @@ CONVERT=/usr/bin/convert   # another `convert` may come first on PATH
 mkdir -p "$OUT_DIR"
 
 XVFB_PID="" WM_PID="" GAME_PID="" W="" GAME_RC=""
+WIN_W=0 WIN_H=0
+# The game's output; a script may name its own (use_game_log) so that runs of two scripts stay apart.
+GAME_LOG=$OUT_DIR/game.log GAME_STARTS=0
 PASSED=0 FAILED=0
 
 log() { printf '[window] %s\n' "$*" >&2; }
 
 pass() { PASSED=$((PASSED + 1)); log "ok: $*"; }
 
+# A failure that leaves nothing sensible to test after it: reports and ends the script.
 fail() {
   FAILED=$((FAILED + 1))
   log "FAILED: $*"
-  if [ -s "$OUT_DIR/game.log" ]; then
-    log "last lines of the game's output:"
-    tail -n 20 "$OUT_DIR/game.log" | sed 's/^/    /'
-  fi
+  show_game_log
+  summary || true
   exit 1
 }
 
-# Prints "window: N passed, N failed", the closing line of a window test.
-summary() { printf 'window: %d passed, %d failed\n' "$PASSED" "$FAILED"; }
+show_game_log() {
+  if [ -s "$GAME_LOG" ]; then
+    log "last lines of the game's output:"
+    tail -n 20 "$GAME_LOG" | sed 's/^/    /'
+  fi
+}
+
+# check DESCRIPTION COMMAND...: runs the command and counts a pass or a failure; the script goes on.
+check() {
+  local what=$1
+  shift
+  if "$@"; then
+    pass "$what"
+  else
+    FAILED=$((FAILED + 1))
+    log "FAILED: $what"
+  fi
+}
+
+# Prints "window: N passed, N failed", the closing line of a window test; false when anything failed.
+summary() {
+  printf 'window: %d passed, %d failed\n' "$PASSED" "$FAILED"
+  [ "$FAILED" -eq 0 ]
+}
 
 stop_pid() {
   local pid=$1
@@ -59,8 +84,8 @@ build_game() {
 
 # Starts a virtual screen on the first free display number and exports DISPLAY.
 start_xvfb() {
-  local fdfile="$OUT_DIR/xvfb.display"
-  rm -f "$fdfile"
+  local fdfile
+  fdfile=$(mktemp)
   # -displayfd lets the server pick a free number itself, so parallel runs cannot collide.
   Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$fdfile" >"$OUT_DIR/xvfb.log" 2>&1 &
   XVFB_PID=$!
@@ -71,6 +96,7 @@ start_xvfb() {
   done
   [ -s "$fdfile" ] || fail "Xvfb did not report a display within 10 s"
   DISPLAY=":$(tr -d '[:space:]' <"$fdfile")"
+  rm -f "$fdfile"
   export DISPLAY
   log "virtual screen on $DISPLAY"
 }
@@ -87,9 +113,15 @@ start_wm() {
   fail "openbox did not come up within 10 s"
 }
 
-# Starts the game in the background with the given arguments; output goes to out/game.log.
+# use_game_log NAME: the game's output goes to out/NAME.log from now on.
+use_game_log() { GAME_LOG="$OUT_DIR/$1.log" GAME_STARTS=0; }
+
+# Starts the game in the background with the given arguments. Its output goes to $GAME_LOG: the first
+# start of a script empties the file, a restart adds to it.
 start_game() {
-  dotnet "$TESSERA_DLL" "$@" >"$OUT_DIR/game.log" 2>&1 &
+  [ "$GAME_STARTS" -gt 0 ] || : >"$GAME_LOG"
+  GAME_STARTS=$((GAME_STARTS + 1))
+  dotnet "$TESSERA_DLL" "$@" >>"$GAME_LOG" 2>&1 &
   GAME_PID=$!
   log "game started (pid $GAME_PID): $*"
 }
@@ -99,7 +131,9 @@ wait_window() {
   local seconds=${1:-60}
   W=$(timeout "$seconds" xdotool search --sync --name '^Tessera$' 2>/dev/null | head -n 1) || true
   [ -n "$W" ] || fail "no window titled Tessera within $seconds s"
-  log "window $W"
+  eval "$(xdotool getwindowgeometry --shell "$W" | grep -E '^(WIDTH|HEIGHT)=')"
+  WIN_W=$WIDTH WIN_H=$HEIGHT
+  log "window $W, ${WIN_W}x${WIN_H}"
 }
 
 # Sends a close request and waits for the game to end; sets GAME_RC.
@@ -145,20 +179,104 @@ pixel() {
 # Prints the number of distinct colours in an image.
 colour_count() { "$CONVERT" "$1" -format '%k' info:; }
 
+# to_px CX CY: prints "X Y", the window pixel of a canvas point. The canvas is letterboxed into the
+# window: scaled by the smaller of width/720 and height/1280 and centred.
+to_px() {
+  awk -v cx="$1" -v cy="$2" -v w="$WIN_W" -v h="$WIN_H" 'BEGIN {
+    s = w / 720; if (h / 1280 < s) s = h / 1280
+    printf "%d %d\n", int(w / 2 + cx * s + 0.5), int(h / 2 - cy * s + 0.5)
+  }'
+}
+
+# colour_near "R G B" #RRGGBB TOL: true when no channel differs by more than TOL.
+colour_near() {
+  local r g b hex=${2#\#}
+  read -r r g b <<<"$1"
+  local d
+  for d in $((r - 16#${hex:0:2})) $((g - 16#${hex:2:2})) $((b - 16#${hex:4:2})); do
+    [ "${d#-}" -le "$3" ] || return 1
+  done
+}
+
+# pixel_near FILE X Y #RRGGBB TOL: the pixel at window (X,Y) is that colour within TOL per channel;
+# logs the colour it found when it is not.
+pixel_near() {
+  local found
+  found=$(pixel "$1" "$2" "$3")
+  colour_near "$found" "$4" "$5" && return 0
+  log "  pixel $2,$3 of $(basename "$1") is ($found), expected $4 +-$5"
+  return 1
+}
+
+# knob_side FILE OFF_X ON_X Y: prints "on" or "off", the side of a settings switch where its white knob
+# sits, or "between" while it slides (the other side shows the track's colour).
+knob_side() {
+  local off on
+  # Both themes' knob faces (#F4F7FB, #FFFFFF) lie within 6 of this.
+  off=$(pixel "$1" "$2" "$4") on=$(pixel "$1" "$3" "$4")
+  if colour_near "$on" '#FAFBFD' 12 && ! colour_near "$off" '#FAFBFD' 12; then
+    echo on
+  elif colour_near "$off" '#FAFBFD' 12 && ! colour_near "$on" '#FAFBFD' 12; then
+    echo off
+  else
+    echo between
+  fi
+}
+
+# wait_until SECONDS COMMAND...: retries the command every 0.2 s until it succeeds; false on time-out.
+wait_until() {
+  local seconds=$1 i
+  shift
+  for i in $(seq 1 $((seconds * 5))); do
+    "$@" 2>/dev/null && return 0
+    sleep 0.2
+  done
+  "$@"
+}
+
+# shot_pixel_near NAME X Y #RRGGBB TOL: a fresh screenshot out/NAME.png shows that colour at (X,Y).
+shot_pixel_near() {
+  local file
+  file=$(shot "$1")
+  pixel_near "$file" "$2" "$3" "$4" "$5"
+}
+
+# region_change A B X Y W H: prints how many pixels of the rectangle differ between two screenshots.
+region_change() {
+  local count
+  # compare exits 1 when the images differ; the count goes to stderr.
+  count=$(compare -metric AE -fuzz 4% -extract "${5}x${6}+${3}+${4}" "$1" "$2" null: 2>&1) || true
+  awk '{ print int($1) }' <<<"$count"
+}
+
+# pref_int FILE KEY: prints the whole number stored under KEY in a prefs.json ({"KEY": {"int": n}}).
+pref_int() {
+  tr -d ' \t\r\n' <"$1" | grep -o "\"$2\":{\"int\":-\?[0-9]*}" | grep -o -- '-\?[0-9]*}$' | tr -d '}'
+}
+
 # A click at window coordinates. An instant press and release can fall between two frames, and so
 # can a release and the next click's press: both gaps are held for a few frames.
 click() {
   xdotool mousemove --window "$W" "$1" "$2" mousedown 1 sleep 0.05 mouseup 1 sleep 0.05
 }
 
-# A drag from (X1,Y1) to (X2,Y2) in window coordinates, in STEPS moves (default 10).
-drag() {
+# Presses at (X1,Y1) and moves to (X2,Y2) in STEPS moves (default 10), a short pause after each,
+# still holding the button: the first half of a drag, for a look at what the game shows meanwhile.
+press_and_move() {
   local x1=$1 y1=$2 x2=$3 y2=$4 steps=${5:-10} i
   xdotool mousemove --window "$W" "$x1" "$y1" mousedown 1 sleep 0.05
   for i in $(seq 1 "$steps"); do
     xdotool mousemove --window "$W" $((x1 + (x2 - x1) * i / steps)) $((y1 + (y2 - y1) * i / steps)) sleep 0.03
   done
-  xdotool sleep 0.05 mouseup 1 sleep 0.05
+}
+
+# Lets go of the button where the pointer is.
+release() { xdotool sleep 0.05 mouseup 1 sleep 0.05; }
+
+# A drag from (X1,Y1) to (X2,Y2) in window coordinates, in STEPS moves (default 10).
+drag() {
+  press_and_move "$@"
+  release
 }
 
 # A key press held long enough for a frame to see it; keys need focus.

@@ -140,12 +140,7 @@ public sealed partial class BlockManager : Component
         var scoreText = GameDocument.GetAttribute(data.GameDoc, GameDocument.CurrentScore, GameDocument.ScoreAttribute);
         if (!GameDocument.TryParseInt(scoreText, out var score))
             World.Log.Error($"Saved score \"{scoreText}\" is not a number; the game goes on from 0.");
-        if (Exists(play))
-        {
-            play!.Score = score;
-            if (play.txtScore is not null)
-                play.txtScore.text = GameDocument.IntText(score);
-        }
+        SetScore(score);
         World.Preferences.SetString(StoredKeys.GameData, "");
         var time = GameDocument.GetAttribute(data.GameDoc, GameDocument.TimerValue, GameDocument.TimeAttribute);
         if (GamePlay.GamePlayMode == GameMode.timer && Exists(play) && GameDocument.TryParseInt(time, out var seconds))

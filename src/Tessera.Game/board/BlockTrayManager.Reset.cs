@@ -42,7 +42,7 @@ public sealed partial class BlockTrayManager
         World.Preferences.DeleteKey(StoredKeys.GameData);
     }
 
-    private static void ClearBombs(GamePlay play)
+    private void ClearBombs(GamePlay play)
     {
         var board = BlockManager.instance;
         foreach (var bomb in play.bombPlacingDetails)
@@ -52,7 +52,7 @@ public sealed partial class BlockTrayManager
                 continue;
             cell.block.sprite = play.blockImage;
             cell.block.color = play.blockColor;
-            cell.block.World.Destroy(label);
+            Destroy(label);
         }
         play.bombPlacingDetails.Clear();
     }

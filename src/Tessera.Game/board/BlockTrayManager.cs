@@ -30,8 +30,10 @@ public sealed partial class BlockTrayManager : Component
     /// <summary>The piece a slot holds: its first child that is not being destroyed, or null.</summary>
     public static RectTransform? PieceInSlot(SceneObject slot)
     {
-        foreach (var child in slot.Children)
+        // Indexed rather than enumerated: the end test asks for every slot after every move.
+        for (var i = 0; i < slot.ChildCount; i++)
         {
+            var child = slot.GetChild(i);
             if (!child.IsDestroyPending && !child.IsDestroyed)
                 return child.Transform;
         }

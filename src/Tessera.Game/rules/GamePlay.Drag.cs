@@ -11,8 +11,8 @@ namespace Tessera.Game.Rules;
 /// <summary>Taking a piece from the tray, previewing where it would land, and placing it.</summary>
 public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler
 {
-    private static readonly Vector3 HeldScale = new(0.9f, 0.9f, 0.9f);
-    private static readonly Vector3 TrayScale = new(0.6f, 0.6f, 1f);
+    private static readonly Vector3 HeldScale = new(BoardLayout.DragScale);
+    private static readonly Vector3 TrayScale = new(BoardLayout.TrayScale, BoardLayout.TrayScale, 1f);
 
     private Camera? mainCamera;
 

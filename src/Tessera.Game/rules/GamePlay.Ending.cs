@@ -13,28 +13,31 @@ public sealed partial class GamePlay
 {
     public const string NoSpaceReason = "No Space to fit any block!";
 
+    private const string TrayPath = "GamePlay-Content/NextBlocks-Container";
+
     private int placementsRunning;
     private bool snapshotAfterClearing;
     private bool undoHeld;
 
+    // Kept between end tests so the test runs without allocating after every move.
+    private readonly List<RectTransform> trayPieces = new(3);
+    private SceneObject? trayContainer;
+
     /// <summary>The end test: ends the game when no tray piece fits at any empty cell.</summary>
     public void CheckForRestObjectPlacing()
     {
-        var pieces = TrayPieces();
-        if (pieces.Count == 0)
+        CollectTrayPieces();
+        if (trayPieces.Count == 0)
             return;
         var held = SelectedObject;
         var anyFits = false;
-        foreach (var piece in pieces)
+        for (var i = 0; i < trayPieces.Count && !anyFits; i++)
         {
-            SelectedObject = piece;
-            if (FitsAnywhere())
-            {
-                anyFits = true;
-                break;
-            }
+            SelectedObject = trayPieces[i];
+            anyFits = FitsAnywhere();
         }
         SelectedObject = held;
+        trayPieces.Clear();
         if (!anyFits)
             StartEnding(NoSpaceReason);
     }
@@ -122,19 +125,19 @@ public sealed partial class GamePlay
         StartSequence(nameof(LoadGameOver), LoadGameOver(reason));
     }
 
-    private List<RectTransform> TrayPieces()
+    private void CollectTrayPieces()
     {
-        var pieces = new List<RectTransform>();
-        var tray = gameObject.Find("GamePlay-Content/NextBlocks-Container");
-        if (tray is null)
-            return pieces;
-        foreach (var slot in tray.Children)
+        trayPieces.Clear();
+        if (!SceneObject.Exists(trayContainer))
+            trayContainer = gameObject.Find(TrayPath);
+        if (trayContainer is null)
+            return;
+        for (var i = 0; i < trayContainer.ChildCount; i++)
         {
             // A piece destroyed this frame may still sit in its slot beside the one that replaced it.
-            if (BlockTrayManager.PieceInSlot(slot) is { } piece)
-                pieces.Add(piece);
+            if (BlockTrayManager.PieceInSlot(trayContainer.GetChild(i)) is { } piece)
+                trayPieces.Add(piece);
         }
-        return pieces;
     }
 
     private bool FitsAnywhere()

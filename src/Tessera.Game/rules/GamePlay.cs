@@ -62,14 +62,14 @@ public sealed partial class GamePlay : Component
             instance = this;
         // Taking the theme's colour here, before any first frame runs, means the board records new cells
         // in a theme colour whichever of the first-frame starts comes first.
-        ApplyThemeColor(IsDarkTheme());
+        ApplyThemeColor(ThemeLink.IsDark);
     }
 
-    protected override void OnShown() => ThemeManager.OnThemeChangedEvent += OnThemeChangedEvent;
+    protected override void OnShown() => ThemeLink.Subscribe(OnThemeChangedEvent);
 
     protected override void OnHidden()
     {
-        ThemeManager.OnThemeChangedEvent -= OnThemeChangedEvent;
+        ThemeLink.Unsubscribe(OnThemeChangedEvent);
         DisableSettingsMenu();
     }
 
@@ -81,7 +81,7 @@ public sealed partial class GamePlay : Component
 
     protected override void OnFirstFrame()
     {
-        BestScore = World.Preferences.GetInt(BestScoreKey, 0);
+        BestScore = StoredInt.Read(World, BestScoreKey, 0);
         if (txtBestScore is not null)
             txtBestScore.text = "Best : " + GameDocument.IntText(BestScore);
         EnableSettingsMenu();
@@ -91,7 +91,7 @@ public sealed partial class GamePlay : Component
             SetTimer(0);
             Timer.Owner.Parent?.SetActive(true);
         }
-        ApplyThemeColor(IsDarkTheme());
+        ApplyThemeColor(ThemeLink.IsDark);
         var data = GameDataManager.instance;
         if (data is not null && data.lastMoveData.Length > 0 && GamePlayMode != GameMode.bomb)
             btnUndo?.gameObject.SetActive(true);
@@ -159,6 +159,4 @@ public sealed partial class GamePlay : Component
         if (ThemeColors.Count >= 2)
             blockColor = ThemeColors[isDarkTheme ? 0 : 1];
     }
-
-    private static bool IsDarkTheme() => ThemeManager.instance?.isDarkTheme ?? true;
 }

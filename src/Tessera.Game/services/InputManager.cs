@@ -89,8 +89,6 @@ public sealed class InputManager : Component
             return;
         }
         instance = this;
-        // No live gate existed, so nothing is left to end a lock-out that outlived its gate.
-        isTouchAvailable = true;
         gameObject.RequireComponent<AudioSource>();
     }
 

@@ -20,12 +20,18 @@ public static class SwitchRow
 
         var switchPosition = new Vector2(Size.X / 2 - ToggleSwitchView.TrackSize.X / 2, 0);
         var name = "btn-" + kind;
-        _ = kind switch
+        switch (kind)
         {
-            SwitchKind.Theme => (ToggleButton)ToggleSwitchView.Build<ThemeButton>(world, row, name, switchPosition),
-            SwitchKind.Sound => ToggleSwitchView.Build<SoundButton>(world, row, name, switchPosition),
-            _ => ToggleSwitchView.Build<MusicButton>(world, row, name, switchPosition),
-        };
+            case SwitchKind.Theme:
+                ToggleSwitchView.Build<ThemeButton>(world, row, name, switchPosition);
+                break;
+            case SwitchKind.Sound:
+                ToggleSwitchView.Build<SoundButton>(world, row, name, switchPosition);
+                break;
+            default:
+                ToggleSwitchView.Build<MusicButton>(world, row, name, switchPosition);
+                break;
+        }
         return row;
     }
 }

@@ -21,8 +21,7 @@ public sealed class ThemeCameraHandler : Component
     protected override void OnCreated()
     {
         gameObject.RequireComponent<Camera>();
-        var configuredDark = ThemeManager.instance?.isDarkTheme ?? true;
-        OnThemeChangedEvent(ThemeManager.StoredThemeIsDark(World.Preferences, configuredDark));
+        OnThemeChangedEvent(ThemeManager.StoredThemeIsDark(World.Preferences));
     }
 
     /// <inheritdoc />

@@ -28,9 +28,9 @@ public sealed class ThemeManager : Component
         }
     }
 
-    /// <summary>The stored theme (stored 0 is dark); an absent key keeps <paramref name="configuredDark"/>.</summary>
-    public static bool StoredThemeIsDark(IPreferences preferences, bool configuredDark) =>
-        preferences.GetInt(ThemeKey, configuredDark ? 0 : 1) == 0;
+    /// <summary>The stored theme (stored 0 is dark); an absent key keeps the manager's current flag.</summary>
+    public static bool StoredThemeIsDark(IPreferences preferences) =>
+        preferences.GetInt(ThemeKey, (instance?.isDarkTheme ?? true) ? 0 : 1) == 0;
 
     /// <summary>Sets the theme (true = dark), stores it and announces it, also when it did not change.</summary>
     public void ToggleThemeStatus(bool state)

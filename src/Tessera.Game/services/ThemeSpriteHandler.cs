@@ -25,8 +25,7 @@ public sealed class ThemeSpriteHandler : Component
     protected override void OnShown()
     {
         ThemeManager.OnThemeChangedEvent += OnThemeChangedEvent;
-        var configuredDark = ThemeManager.instance?.isDarkTheme ?? true;
-        OnThemeChangedEvent(ThemeManager.StoredThemeIsDark(World.Preferences, configuredDark));
+        OnThemeChangedEvent(ThemeManager.StoredThemeIsDark(World.Preferences));
     }
 
     /// <inheritdoc />

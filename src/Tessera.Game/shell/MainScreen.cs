@@ -44,7 +44,7 @@ public sealed class MainScreen : Component
             return;
         Click();
         GamePlay.GamePlayMode = GameMode.hexa;
-        var screen = GameController.instance?.SpawnUIScreen("GamePlay_hex", true);
+        var screen = OpenGame("GamePlay_hex");
         if (screen is not null)
             screen.Name = "GamePlay";
         DisableSettingsMenu();
@@ -76,7 +76,7 @@ public sealed class MainScreen : Component
     {
         if (World.Preferences.GetInt(introKey, 0) != 0)
         {
-            GameController.instance?.SpawnUIScreen("GamePlay", true);
+            OpenGame("GamePlay");
             return true;
         }
         GameController.instance?.SpawnUIScreen(intro, true);
@@ -90,12 +90,21 @@ public sealed class MainScreen : Component
         if (World.Preferences.GetInt(introKey, 0) != 0)
         {
             Click();
-            GameController.instance?.SpawnUIScreen("GamePlay", true);
+            OpenGame("GamePlay");
             GamePlay.GamePlayMode = mode;
             return;
         }
         GameController.instance?.SpawnUIScreen(intro, true);
         World.Preferences.SetInt(introKey, 1);
+    }
+
+    // A game from the menu is never the tutorial: backing out of the second classic intro page leaves the
+    // tutorial flag at 1, and a game started with it would hand every move to a tutorial that is not there.
+    private static SceneObject? OpenGame(string screen)
+    {
+        if (GameDataManager.instance is { } data)
+            data.isHelpRunning = 0;
+        return GameController.instance?.SpawnUIScreen(screen, true);
     }
 
     private static bool Accepted() => InputManager.instance?.canInput(0.5f, true) ?? false;

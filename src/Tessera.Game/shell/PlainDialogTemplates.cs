@@ -13,15 +13,8 @@ public static class PlainDialogTemplates
     [
         ("Quit-Confirm-Game", "Quit Tessera?", "Close this to stay."),
         ("Quit-Confirm-Play", "Leave this game?", "Close this to keep playing."),
-        ("GameOver", "Game over", "Close this for the menu."),
         ("ReviewScreen", "Enjoying Tessera?", "A kind review helps a lot."),
         ("Store", "Store", "Nothing for sale yet."),
-        ("Classic_HelpIntro", "Classic", "Fill a row or a column to clear it."),
-        ("Classic_HelpIntro_2", "Classic", "Drag the pieces onto the board."),
-        ("Classic_HelpIntro_3", "Well done!", "You finished the lesson."),
-        ("timerModeIntroScreen", "Timer", "Clear lines to win back time."),
-        ("PlusModeIntroScreen", "Plus", "More shapes, the same rules."),
-        ("BombModeIntroScreen", "Bomb", "Clear each bomb before it goes off."),
     ];
 
     private static readonly Vector2 PanelSize = new(580, 440);
@@ -38,8 +31,6 @@ public static class PlainDialogTemplates
     {
         var root = UiKit.Fill(world, name, null);
         var dialog = root.AddComponent<PlainDialog>();
-        if (name == "GameOver")
-            root.AddComponent<GameOver>();
 
         var backLay = UiKit.Fill(world, "BackLay", root).AddComponent<Image>();
         backLay.color = Palette.Backdrop[0].WithAlpha(0.7f);

@@ -1,3 +1,4 @@
+using Tessera.Game.Assets.Pieces;
 using Tessera.Game.Board;
 using Tessera.Game.Rules;
 using Tessera.Game.Save;
@@ -97,6 +98,24 @@ public sealed class MainMenuTests
         Assert.Equal(helpRunning, f.Data.isHelpRunning);
         if (mode == "btn-Plus")
             Assert.Equal(GameMode.plus, GamePlay.GamePlayMode);
+    }
+
+    [Fact]
+    public void A_game_opened_after_backing_out_of_the_second_classic_page_is_not_run_as_the_tutorial()
+    {
+        using var f = new GameFixture();
+        Press(f, "btn-Classic");
+        f.Host.Tap("Canvas/Classic_HelpIntro/Window-Content/btn-How-to-play");
+        f.Host.Advance(0.6);
+        Assert.Equal(1, f.Data.isHelpRunning);
+        f.Host.PressKey(Platform.Input.Key.Escape);
+        f.Host.Advance(0.6);
+
+        Press(f, "btn-Classic");
+
+        Assert.Equal(new[] { "GamePlay" }, Stack(f));
+        Assert.Equal(0, f.Data.isHelpRunning);
+        Assert.All(f.Tray.ProbabilityPool, i => Assert.InRange(i, 0, SquarePieceSet.BasicCount - 1));
     }
 
     [Fact]

@@ -21,15 +21,6 @@ internal sealed class GameFixture : IDisposable
         Host = new HeadlessHost(seed);
         GamePlay.GamePlayMode = mode;
         MainScene.Build(Host.World, dark);
-        // The saved-game manager and the colour table belong to the main scene; add them where it lacks them.
-        if (GameDataManager.instance is null)
-        {
-            var manager = World.CreateDetached("GameDataManager");
-            manager.AddComponent<GameDataManager>();
-            World.AddToScene(manager);
-        }
-        if (GameBlockColors.instance is null)
-            World.AddToScene(GameBlockColorsBuilder.Build(World));
         Host.Step();
     }
 

@@ -1,6 +1,7 @@
 using Tessera.Game.Services;
 using Tessera.Platform.Core;
 using Tessera.Platform.Hosting;
+using Tessera.Platform.Storage;
 
 namespace Tessera.Game.Tests.Services;
 
@@ -22,6 +23,43 @@ public sealed class ManagerLookupTests
         Assert.False(probe.ThemeWasDark);
         Assert.Same(audio, probe.Audio);
         Assert.Same(probe.Theme, ThemeManager.instance);
+    }
+
+    [Theory]
+    [InlineData(nameof(ThemeManager))]
+    [InlineData(nameof(AudioManager))]
+    public void A_second_manager_on_another_object_destroys_its_object_and_announces_nothing(string kind)
+    {
+        var store = new MemoryPreferences();
+        foreach (var key in new[] { "isDarkTheme", "isSoundEnabled", "isMusicEnabled" })
+            store.SetInt(key, 1);
+        using var game = new LaunchedGame(store);
+        Component? Registered() => kind == nameof(ThemeManager) ? ThemeManager.instance : AudioManager.instance;
+        var first = Registered();
+        var announced = 0;
+        void Count(bool _) => announced++;
+        ThemeManager.OnThemeChangedEvent += Count;
+        AudioManager.OnSoundStatusChangedEvent += Count;
+        AudioManager.OnMusicStatusChangedEvent += Count;
+        try
+        {
+            var duplicate = game.World.CreateObject(kind + " (2)");
+            if (kind == nameof(ThemeManager))
+                duplicate.AddComponent<ThemeManager>();
+            else
+                duplicate.AddComponent<AudioManager>();
+            game.Host.Step();
+
+            Assert.True(duplicate.IsDestroyed);
+            Assert.Same(first, Registered());
+            Assert.Equal(0, announced);
+        }
+        finally
+        {
+            ThemeManager.OnThemeChangedEvent -= Count;
+            AudioManager.OnSoundStatusChangedEvent -= Count;
+            AudioManager.OnMusicStatusChangedEvent -= Count;
+        }
     }
 
     private static SceneObject Root(World world, string name)

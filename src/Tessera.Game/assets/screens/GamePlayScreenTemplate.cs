@@ -16,7 +16,6 @@ public static class GamePlayScreenTemplate
     public const string ContentName = "GamePlay-Content";
     public const float BoardY = 10f;
     public const float TrayY = -478f;
-    public const float FullBarWidth = 555f;
 
     /// <summary>A detached "GamePlay" screen with its controller, board and tray wired.</summary>
     public static SceneObject Build(World world)
@@ -31,6 +30,7 @@ public static class GamePlayScreenTemplate
         var content = UiKit.Fill(world, ContentName, root);
         GamePlayHud.Build(world, content, gamePlay);
 
+        const float FullBarWidth = BlockTrayManager.FullTimeBarWidth;
         var timerDisplay = UiKit.Node(world, "Timer-Display", content, new Vector2(FullBarWidth, 14), new Vector2(0, 375));
         UiKit.Box(world, "Timer-Track", timerDisplay, new Vector2(FullBarWidth, 14), Vector2.Zero, Palette.PanelRaised[0], 0.5f);
         var bar = UiKit.Box(world, "Timer", timerDisplay, new Vector2(FullBarWidth, 14), Vector2.Zero, GameColors.TimerGreen, 0.5f);

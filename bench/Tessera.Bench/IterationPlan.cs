@@ -1,0 +1,18 @@
+namespace Tessera.Bench;
+
+/// <summary>How many iterations a benchmark runs: warm-up, then measured batches.</summary>
+/// <param name="WarmupIterations">Iterations run at least before measuring.</param>
+/// <param name="WarmupTime">Time spent at least before measuring: the runtime swaps in optimised code only after a delay.</param>
+/// <param name="Batches">Measured batches; the median batch is reported beside the mean.</param>
+/// <param name="IterationsPerBatch">Iterations per batch.</param>
+public sealed record IterationPlan(int WarmupIterations, TimeSpan WarmupTime, int Batches, int IterationsPerBatch)
+{
+    /// <summary>For work of a frame or less: tens of thousands of iterations.</summary>
+    public static IterationPlan Frames { get; } = new(5_000, TimeSpan.FromSeconds(1), 20, 2_000);
+
+    /// <summary>For frames of the real game: its many methods take about two seconds of running to reach their optimised code.</summary>
+    public static IterationPlan GameFrames { get; } = new(5_000, TimeSpan.FromSeconds(5), 20, 2_000);
+
+    /// <summary>For work of milliseconds, such as building a whole scene.</summary>
+    public static IterationPlan Milliseconds { get; } = new(50, TimeSpan.FromSeconds(1), 20, 50);
+}
