@@ -13,6 +13,7 @@ public sealed record IterationPlan(int WarmupIterations, TimeSpan WarmupTime, in
     /// <summary>For frames of the real game: its many methods take about two seconds of running to reach their optimised code.</summary>
     public static IterationPlan GameFrames { get; } = new(5_000, TimeSpan.FromSeconds(5), 20, 2_000);
 
-    /// <summary>For work of milliseconds, such as building a whole scene.</summary>
-    public static IterationPlan Milliseconds { get; } = new(50, TimeSpan.FromSeconds(1), 20, 50);
+    /// <summary>For work of a millisecond or less that runs much of the game's code, such as building the whole scene.</summary>
+    /// <remarks>A scene build calls most methods once, so they take as long as the game's frames to be optimised.</remarks>
+    public static IterationPlan SceneBuilds { get; } = new(50, TimeSpan.FromSeconds(5), 20, 50);
 }

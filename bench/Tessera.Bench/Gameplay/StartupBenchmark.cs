@@ -16,7 +16,7 @@ public sealed class StartupBenchmark : IBenchmark
     public string Description => "new world + MainScene.Build + first frame; startup-cold is the process's first (sounds made, code compiled)";
 
     /// <inheritdoc />
-    public IterationPlan Plan => IterationPlan.Milliseconds;
+    public IterationPlan Plan => IterationPlan.SceneBuilds;
 
     /// <inheritdoc />
     public bool ReportsFirstIteration => true;
