@@ -114,7 +114,10 @@ start_wm() {
 }
 
 # use_game_log NAME: the game's output goes to out/NAME.log from now on.
-use_game_log() { GAME_LOG="$OUT_DIR/$1.log" GAME_STARTS=0; }
+use_game_log() {
+  GAME_LOG="$OUT_DIR/$1.log" GAME_STARTS=0
+  : >"$GAME_LOG"
+}
 
 # Starts the game in the background with the given arguments. Its output goes to $GAME_LOG: the first
 # start of a script empties the file, a restart adds to it.

@@ -1,10 +1,37 @@
+using Tessera.Game.Board;
 using Tessera.Game.Save;
+using Tessera.Game.Services;
 using Tessera.Platform.Hosting;
 
 namespace Tessera.Game.Tests.Rules;
 
-public sealed class UndoHoldTests
+public sealed class UndoButtonTests
 {
+    [Theory]
+    [InlineData(GameMode.classic, true)]
+    [InlineData(GameMode.bomb, false)]
+    public void The_undo_button_shows_at_the_start_when_a_move_is_stored_and_after_each_move_except_in_bomb_mode(
+        GameMode mode, bool offered)
+    {
+        using var f = new GameFixture(mode);
+        f.Data.lastMoveData = GameDocument.ToText(f.Data.GameDoc);
+        f.Open();
+        Assert.Equal(offered, f.Play.btnUndo!.gameObject.ActiveSelf);
+        f.Play.btnUndo.gameObject.SetActive(false);
+
+        f.SetTray("Single", null, null);
+        f.Drop(0, 5, 5);
+        f.Host.Advance(0.3);
+
+        Assert.Equal(offered, f.Play.btnUndo.gameObject.ActiveSelf);
+        if (!offered)
+            return;
+        f.Host.Tap(HeadlessHost.CentreOf(f.Play.btnUndo.gameObject));
+        Assert.Contains(SoundLibrary.Sounds.Click.Name, f.Host.Audio.OneShots);
+        Assert.False(f.Cell(5, 5).isFilled);
+        Assert.False(f.Play.btnUndo.gameObject.ActiveSelf);
+    }
+
     [Fact]
     public void Undo_pressed_while_lines_are_still_clearing_waits_for_the_move_and_then_takes_exactly_it_back()
     {
