@@ -107,6 +107,10 @@ public sealed class GameController : Component
             default:
                 Remove(top);
                 WindowStack.Pop();
+                // The tutorial replaced the main menu; leaving it by the back key must not leave the player
+                // looking at an empty canvas.
+                if (top.Name == "GamePlay_help" && WindowStack.Count == 0)
+                    SpawnUIScreen("MainScreen", true);
                 LockInput();
                 break;
         }

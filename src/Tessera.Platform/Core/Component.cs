@@ -8,7 +8,8 @@ namespace Tessera.Platform.Core;
 /// 1. <see cref="OnCreated"/> once, when its object is first live (in the scene and active).
 /// 2. <see cref="OnShown"/> right after, and again each time the object becomes live after being hidden.
 /// 3. <see cref="OnFirstFrame"/> once, in the first-frame phase of the next frame that runs
-///    (or of the same frame, when it was created before that phase began).
+///    (or of the same frame, when it was created before that phase began); never when the object's
+///    destruction was requested before that.
 /// 4. <see cref="OnFrame"/> every frame after its first-frame callback, while shown.
 /// 5. <see cref="OnHidden"/> when the object stops being live (deactivated, moved out, destroyed).
 /// 6. <see cref="OnDestroyed"/> once, when the object is removed at the end of the frame of its destroy request.

@@ -91,7 +91,8 @@ internal sealed class Lifecycle
         for (var i = 0; i < firstFrameQueue.Count; i++)
         {
             var c = firstFrameQueue[i];
-            if (c.IsDestroyed || c.HadFirstFrame)
+            // An object already asked to go never starts: its first frame would act on a scene it is leaving.
+            if (c.IsDestroyed || c.HadFirstFrame || c.Owner is { IsDestroyPending: true })
                 continue;
             if (!c.IsShown)
             {

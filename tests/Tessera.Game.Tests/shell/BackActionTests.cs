@@ -22,6 +22,7 @@ public sealed class BackActionTests
         { ["MainScreen", "ReviewScreen"], ["MainScreen"], true },
         { ["MainScreen", "Store"], ["MainScreen"], true },
         { ["MainScreen", "PlusModeIntroScreen"], ["MainScreen"], true },
+        { ["GamePlay_help"], ["MainScreen"], true },
     };
 
     [Theory]

@@ -52,6 +52,16 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void An_object_destroyed_before_its_first_frame_never_starts()
+    {
+        Probe.Spawn(World, log, "a");
+        World.Destroy(World.Find("a")!);
+        Step("|1");
+
+        Assert.Equal(["a:created", "a:shown", "a:hidden", "a:destroyed", "|1"], log);
+    }
+
+    [Fact]
     public void First_frame_and_frame_callbacks_follow_creation_order_not_tree_order()
     {
         var root = World.CreateObject("root");
