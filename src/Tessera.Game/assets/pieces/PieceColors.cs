@@ -6,7 +6,8 @@ namespace Tessera.Game.Assets.Pieces;
 /// <summary>The piece colours of both themes, one per colour name; each far from both empty-cell colours.</summary>
 public static class PieceColors
 {
-    public static readonly IReadOnlyList<(BlockColorName Name, Color Dark, Color Light)> Table = new[]
+    // An array, not a list interface: it is walked on every cell repaint and must not allocate an enumerator.
+    public static readonly (BlockColorName Name, Color Dark, Color Light)[] Table =
     {
         (BlockColorName.RED, Color.FromHex("#E5534B"), Color.FromHex("#D8433B")),
         (BlockColorName.GREEN, Color.FromHex("#3FBF7F"), Color.FromHex("#2E9F62")),
