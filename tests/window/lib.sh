@@ -13,7 +13,8 @@ CONVERT=/usr/bin/convert   # another `convert` may come first on PATH
 mkdir -p "$OUT_DIR"
 
 XVFB_PID="" WM_PID="" GAME_PID="" W="" GAME_RC=""
-WIN_W=0 WIN_H=0
+# The window's size in pixels, and the pixels per canvas unit: set by wait_window.
+WIN_W=0 WIN_H=0 CANVAS_SCALE=1
 # The game's output; a script may name its own (use_game_log) so that runs of two scripts stay apart.
 GAME_LOG=$OUT_DIR/game.log GAME_STARTS=0
 PASSED=0 FAILED=0
@@ -136,7 +137,9 @@ wait_window() {
   [ -n "$W" ] || fail "no window titled Tessera within $seconds s"
   eval "$(xdotool getwindowgeometry --shell "$W" | grep -E '^(WIDTH|HEIGHT)=')"
   WIN_W=$WIDTH WIN_H=$HEIGHT
-  log "window $W, ${WIN_W}x${WIN_H}"
+  # The canvas is letterboxed into the window: scaled by the smaller of width/720 and height/1280, centred.
+  CANVAS_SCALE=$(awk -v w="$WIN_W" -v h="$WIN_H" 'BEGIN { s = w / 720; if (h / 1280 < s) s = h / 1280; print s }')
+  log "window $W, ${WIN_W}x${WIN_H}, $CANVAS_SCALE px per canvas unit"
 }
 
 # Sends a close request and waits for the game to end; sets GAME_RC.
@@ -182,13 +185,20 @@ pixel() {
 # Prints the number of distinct colours in an image.
 colour_count() { "$CONVERT" "$1" -format '%k' info:; }
 
-# to_px CX CY: prints "X Y", the window pixel of a canvas point. The canvas is letterboxed into the
-# window: scaled by the smaller of width/720 and height/1280 and centred.
+# to_px CX CY: prints "X Y", the window pixel of a canvas point (CX and CY may be awk expressions).
 to_px() {
-  awk -v cx="$1" -v cy="$2" -v w="$WIN_W" -v h="$WIN_H" 'BEGIN {
-    s = w / 720; if (h / 1280 < s) s = h / 1280
-    printf "%d %d\n", int(w / 2 + cx * s + 0.5), int(h / 2 - cy * s + 0.5)
-  }'
+  awk -v w="$WIN_W" -v h="$WIN_H" -v s="$CANVAS_SCALE" \
+    "BEGIN { printf \"%d %d\\n\", int(w / 2 + ($1) * s + 0.5), int(h / 2 - ($2) * s + 0.5) }"
+}
+
+# pixels FILE X,Y...: prints "R G B" of each of the pixels, one line each, read in one go.
+pixels() {
+  local file=$1 point format=""
+  shift
+  for point in "$@"; do
+    format+="%[fx:int(255*p{$point}.r+0.5)] %[fx:int(255*p{$point}.g+0.5)] %[fx:int(255*p{$point}.b+0.5)]\n"
+  done
+  "$CONVERT" "$file" -format "$format" info:
 }
 
 # colour_near "R G B" #RRGGBB TOL: true when no channel differs by more than TOL.
@@ -260,7 +270,7 @@ pref_int() {
 # A click at window coordinates. An instant press and release can fall between two frames, and so
 # can a release and the next click's press: both gaps are held for a few frames.
 click() {
-  xdotool mousemove --window "$W" "$1" "$2" mousedown 1 sleep 0.05 mouseup 1 sleep 0.05
+  xdotool mousemove --window "$W" "$1" "$2" mousedown 1 sleep 0.1 mouseup 1 sleep 0.05
 }
 
 # Presses at (X1,Y1) and moves to (X2,Y2) in STEPS moves (default 10), a short pause after each,
@@ -285,5 +295,5 @@ drag() {
 # A key press held long enough for a frame to see it; keys need focus.
 key() {
   xdotool windowfocus --sync "$W"
-  xdotool keydown "$1" sleep 0.05 keyup "$1" sleep 0.05
+  xdotool keydown "$1" sleep 0.1 keyup "$1" sleep 0.05
 }
