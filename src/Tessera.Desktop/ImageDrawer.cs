@@ -8,7 +8,6 @@ namespace Tessera.Desktop;
 public sealed class ImageDrawer : IDisposable
 {
     // Zero lets raylib pick the corner segments from the radius, so big corners stay smooth.
-    private const int AutoSegments = 0;
 
     private readonly SpriteTextures textures = new();
 
@@ -58,7 +57,9 @@ public sealed class ImageDrawer : IDisposable
         }
 
         // raylib's roundness is the corner radius relative to half the shorter side.
-        Raylib.DrawRectangleRounded(area, MathF.Min(1f, 2f * cornerRoundness), AutoSegments, color);
+        var roundness = MathF.Min(1f, 2f * cornerRoundness);
+        var radius = roundness * MathF.Min(area.Width, area.Height) / 2f;
+        Raylib.DrawRectangleRounded(area, roundness, SegmentsFor(radius), color);
     }
 
     private static void DrawInnerOutline(Rectangle area, float cornerRoundness, float thickness, Color color)
@@ -78,8 +79,12 @@ public sealed class ImageDrawer : IDisposable
         var inner = new Rectangle(area.X + thickness, area.Y + thickness, area.Width - (2f * thickness), area.Height - (2f * thickness));
         var innerShorter = shorter - (2f * thickness);
         var innerRoundness = innerShorter <= 0f ? 0f : Math.Clamp(2f * (radius - thickness) / innerShorter, 0f, 1f);
-        Raylib.DrawRectangleRoundedLinesEx(inner, innerRoundness, AutoSegments, thickness, color);
+        Raylib.DrawRectangleRoundedLinesEx(inner, innerRoundness, SegmentsFor(radius), thickness, color);
     }
+
+    // raylib's own choice of segments leaves large pill ends visibly faceted; about one segment per
+    // two pixels of radius keeps every corner smooth without wasting vertices on small ones.
+    private static int SegmentsFor(float radius) => Math.Clamp((int)(radius / 2f), 4, 32);
 
     private static void DrawSprite(Texture2D texture, int width, int height, bool preserveAspect, Rectangle area, bool mirrored, Color tint)
     {
