@@ -1,6 +1,11 @@
 using Tessera.Bench;
+using Tessera.Bench.Bot;
 
 // Usage: dotnet run -c Release --project bench/Tessera.Bench -- [name ...] [--list]
+//        dotnet run -c Release --project bench/Tessera.Bench -- bot [games] [seed] [--mode classic|plus|mix] [--trace] ...
+//        dotnet run -c Release --project bench/Tessera.Bench -- bot repro [name ...]
+if (args.Length > 0 && args[0] == "bot")
+    return BotCommand.Run(args[1..]);
 if (args.Contains("--list") || args.Contains("--help"))
 {
     Console.WriteLine("Benchmarks (run all, or name some):");

@@ -32,6 +32,13 @@ public sealed class DesktopInput
         if (now != focused)
         {
             focused = now;
+            if (!now && held)
+            {
+                // The window hands out a release when it loses focus; a piece held at that moment must
+                // go back, not be dropped where it happened to be.
+                held = false;
+                world.Input.AddTouch(new Touch(MouseFinger, lastPosition, TouchPhase.Canceled));
+            }
             world.SetFocus(now);
         }
     }

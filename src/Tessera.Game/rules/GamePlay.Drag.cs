@@ -40,7 +40,9 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
         ResetBlockColor();
         if (!blockSelected || SelectedObject is null)
             return;
-        var cell = CellUnderSelected(1f);
+        // A gesture cut short (the input gate closing, the window losing focus) is no drop: the player
+        // never let go, so the piece goes back to its slot.
+        var cell = eventData.canceled ? null : CellUnderSelected(1f);
         if (cell is not null && CheckForEmptyBlocks(cell))
         {
             StartSequence(nameof(PlaceObject), PlaceObject(cell));

@@ -54,6 +54,9 @@ public sealed partial class GamePlay
         if (panel is not null)
             World.Tweens.Scale(panel, Vector3.Zero, 0.7f);
         yield return new WaitForSeconds(0.4f);
+        // A dialog opened during the ending (the back key's leave-game question) would end up beneath the
+        // game-over screen, and leaving from there would keep the finished game alive under the menu.
+        GameController.instance?.CloseScreensAbove(gameObject);
         var screen = GameController.instance?.SpawnUIScreen("GameOver", true);
         screen?.GetComponent<GameOver>()?.setScore(GamePlayMode, Score, BestScore, reason);
         PlayClip(SFX_GameOver);
@@ -77,7 +80,7 @@ public sealed partial class GamePlay
         GameDocument.SetAttribute(data.GameDoc, GameDocument.CurrentScore, GameDocument.ScoreAttribute, GameDocument.IntText(Score));
         data.lastMoveData = data.currentMoveData;
         data.currentMoveData = GameDocument.ToText(data.GameDoc);
-        if (GamePlayMode != GameMode.bomb && btnUndo is not null)
+        if (GamePlayMode != GameMode.bomb && btnUndo is not null && !IsEnding)
             btnUndo.gameObject.SetActive(true);
         SettleMove();
     }
@@ -85,6 +88,10 @@ public sealed partial class GamePlay
     /// <summary>Takes back the last move; pressed while a move is still being processed, it waits for its end.</summary>
     public void OnUndoButtonPressed()
     {
+        // Once the game is ending, taking a move back would only leave the game-over screen showing a
+        // board that the player can no longer see.
+        if (IsEnding)
+            return;
         if (MoveInProgress)
         {
             if (!undoHeld)
@@ -114,15 +121,19 @@ public sealed partial class GamePlay
         if (!undoHeld || MoveInProgress)
             return;
         undoHeld = false;
-        BlockManager.instance?.ProcessUndo();
+        if (!IsEnding)
+            BlockManager.instance?.ProcessUndo();
     }
+
+    private bool IsEnding => IsSequenceRunning(nameof(LoadGameOver));
 
     private void StartEnding(string reason)
     {
         // Two endings at once (no room and, say, the time bar) would open two game-over screens.
-        if (IsSequenceRunning(nameof(LoadGameOver)))
+        if (IsEnding)
             return;
         StartSequence(nameof(LoadGameOver), LoadGameOver(reason));
+        btnUndo?.gameObject.SetActive(false);
     }
 
     private void CollectTrayPieces()

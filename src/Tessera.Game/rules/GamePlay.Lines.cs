@@ -17,6 +17,14 @@ public sealed partial class GamePlay
         if (lines.Count == 0)
             yield break;
         PlayClip(PickLineSound(lines.Count));
+        // The records and the saved game let go of the lines at once; only the pictures empty cell by cell.
+        // A move made while they empty must see the board as it will be: otherwise it scores the same line
+        // again, completes a line with a cell about to empty, or ends the game on a board about to clear.
+        foreach (var line in lines)
+        {
+            foreach (var cell in line)
+                ReleaseCell(cell);
+        }
         foreach (var line in lines)
         {
             foreach (var cell in line)
@@ -117,12 +125,18 @@ public sealed partial class GamePlay
         return clips.Length == 0 ? null : clips[World.Random.Next(clips.Length)];
     }
 
+    private void ReleaseCell(BlockData cell)
+    {
+        cell.isFilled = false;
+        GameDataManager.instance?.createBlockElement(cell.rowId, cell.columnId, blockColor);
+    }
+
     private void EmptyCell(BlockData cell)
     {
         MakeShrinkingCopy(cell);
-        cell.isFilled = false;
-        cell.block.color = blockColor;
-        GameDataManager.instance?.createBlockElement(cell.rowId, cell.columnId, blockColor);
+        // A square dropped here since the line was found stays: the cell is the new piece's now.
+        if (!cell.isFilled)
+            cell.block.color = blockColor;
         if (GamePlayMode == GameMode.bomb)
             DefuseBomb(cell);
     }

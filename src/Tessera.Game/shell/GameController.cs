@@ -71,6 +71,23 @@ public sealed class GameController : Component
     public SceneObject? PeekWindow() => WindowStack.Count == 0 ? null : WindowStack.Peek();
 
     /// <summary>The back action, decided by the name of the top screen.</summary>
+    /// <summary>Closes every screen stacked above a given one, each with its exit transition.</summary>
+    public void CloseScreensAbove(SceneObject screen)
+    {
+        if (!WindowStack.Contains(screen))
+            return;
+        while (WindowStack.Count > 0 && WindowStack.Peek() != screen)
+        {
+            var top = WindowStack.Pop();
+            if (!SceneObject.Exists(top))
+                continue;
+            if (top.GetComponent<ISettingsMenu>() is { } menu)
+                menu.CloseMenu();
+            else
+                Remove(top);
+        }
+    }
+
     public void OnBackButtonPressed()
     {
         // An entry whose screen is gone counts as absent.

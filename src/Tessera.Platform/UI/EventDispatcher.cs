@@ -32,7 +32,7 @@ public sealed class EventDispatcher : Component
     /// <inheritdoc />
     protected internal override void OnHidden()
     {
-        EndGesture(withClick: false);
+        EndGesture(released: false);
         if (World.Dispatcher == this)
             World.Dispatcher = null;
     }
@@ -75,7 +75,7 @@ public sealed class EventDispatcher : Component
                 if (current is not null)
                 {
                     Move(touch);
-                    EndGesture(withClick: touch.Phase == TouchPhase.Ended);
+                    EndGesture(released: touch.Phase == TouchPhase.Ended);
                 }
                 break;
         }
@@ -83,7 +83,7 @@ public sealed class EventDispatcher : Component
 
     private void Down(Touch touch)
     {
-        EndGesture(withClick: false);
+        EndGesture(released: false);
         var hit = HitTest(touch.Position);
         var data = new PointerEventData
         {
@@ -124,11 +124,12 @@ public sealed class EventDispatcher : Component
             Send<IDragHandler>(data.pointerDrag, data, static (h, d) => h.OnDrag(d));
     }
 
-    private void EndGesture(bool withClick)
+    private void EndGesture(bool released)
     {
         var data = current;
         if (data is null)
             return;
+        data.canceled = !released;
         // Cleared first: a handler below may switch the dispatcher off, which ends the gesture again.
         current = null;
         var up = upTarget;
@@ -137,7 +138,7 @@ public sealed class EventDispatcher : Component
         clickTarget = null;
         if (up is not null)
             Send<IPointerUpHandler>(up, data, static (h, d) => h.OnPointerUp(d));
-        if (withClick && click is not null)
+        if (released && click is not null)
         {
             data.hit = HitTest(data.position);
             if (Bubble<IPointerClickHandler>(data.hit) == click)

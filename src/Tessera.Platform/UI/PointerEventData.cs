@@ -29,4 +29,7 @@ public sealed class PointerEventData
 
     /// <summary>Whether the pointer moved far enough to count as a drag.</summary>
     public bool dragging;
+
+    /// <summary>True when the gesture ended without a release: the dispatcher was switched off or the touch was cancelled.</summary>
+    public bool canceled;
 }

@@ -10,7 +10,7 @@ public sealed class EndTests
 {
     // Every cell filled except isolated ones (no two side by side, two in every row and column) and the two
     // cells a horizontal bar is dropped on, so the drop completes no line.
-    private static void FillAllButIsolatedCells(GameFixture f)
+    internal static void FillAllButIsolatedCells(GameFixture f)
     {
         var cells = Enumerable.Range(0, 100).Select(p => (p / 10, p % 10))
             .Where(c => (c.Item1 + 2 * c.Item2) % 5 != 0 && c != (0, 1) && c != (0, 2));

@@ -46,9 +46,9 @@ public sealed class UndoButtonTests
         f.Drop(1, 4, 4);
         f.Host.Tap(HeadlessHost.CentreOf(f.Play.btnUndo!.gameObject));
 
-        // Held: the clearing runs on untouched.
+        // Held: the clearing runs on untouched, its cells still emptying on screen.
         Assert.True(f.Play.btnUndo.gameObject.ActiveSelf);
-        Assert.Contains(f.Board.BlockList, b => b.rowId == 4 && b.isFilled);
+        Assert.Contains(f.Board.BlockList, b => b.rowId == 4 && !f.IsEmptyColour(b.block.color));
         f.Host.Advance(0.6);
 
         Assert.Equal(filledAfterFirstMove, f.Board.BlockList.Where(b => b.isFilled).Select(b => (b.rowId, b.columnId)).ToList());

@@ -170,11 +170,14 @@ public sealed class PointerDispatchTests : IDisposable
     [Fact]
     public void Switching_the_dispatcher_off_ends_a_gesture_and_the_held_pointer_is_ignored_after()
     {
-        scene.Element("left", Left);
+        var probe = scene.Element("left", Left).GetComponent<PointerProbe>()!;
         scene.Host.PointerDown(Left);
         scene.Host.PointerMove(Left + new Vector2(20, 0));
+        Assert.False(probe.last!.canceled);
 
         scene.Dispatcher.Enabled = false;
+        // The gesture was cut short, not released: handlers can tell a drop from a cancellation.
+        Assert.True(probe.last!.canceled);
         scene.Host.PointerMove(Left + new Vector2(40, 0));
         scene.Dispatcher.Enabled = true;
         scene.Host.PointerMove(Left + new Vector2(60, 0));

@@ -1,0 +1,8 @@
+namespace Tessera.Bench.Bot;
+
+/// <summary>A placement the bot means to make: which slot's piece, and the cell for its reference square.</summary>
+internal sealed record BotMove(int Slot, PieceShape Shape, int Row, int Column, int Lines, int Neighbours)
+{
+    public override string ToString() =>
+        $"slot {Slot} {Shape.Name} at {Row},{Column} ({Lines} line{(Lines == 1 ? "" : "s")}, {Neighbours} neighbours)";
+}

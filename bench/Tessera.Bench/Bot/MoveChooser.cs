@@ -1,0 +1,39 @@
+namespace Tessera.Bench.Bot;
+
+/// <summary>
+/// The greedy player: among every tray piece and every anchor cell where it fits on the board as shown, the
+/// move that clears most lines, then the one with most filled neighbours; equal moves are drawn at random.
+/// </summary>
+internal static class MoveChooser
+{
+    /// <summary>Every fitting move; fit is judged on the board as shown, lines and neighbours on the model.</summary>
+    public static List<BotMove> All(GameView view, BoardModel shown, BoardModel model)
+    {
+        var moves = new List<BotMove>();
+        for (var slot = 0; slot < 3; slot++)
+        {
+            if (PieceShape.Of(view.PieceIn(slot)) is not { } shape)
+                continue;
+            for (var row = 0; row < BoardModel.Size; row++)
+            {
+                for (var column = 0; column < BoardModel.Size; column++)
+                {
+                    if (!shown.Fits(shape, row, column) || !model.Fits(shape, row, column))
+                        continue;
+                    var (lines, neighbours) = model.Evaluate(shape, row, column);
+                    moves.Add(new BotMove(slot, shape, row, column, lines, neighbours));
+                }
+            }
+        }
+        return moves;
+    }
+
+    public static BotMove? Best(IReadOnlyList<BotMove> moves, Random random)
+    {
+        if (moves.Count == 0)
+            return null;
+        var top = moves.Max(m => (m.Lines, m.Neighbours));
+        var best = moves.Where(m => (m.Lines, m.Neighbours) == top).ToList();
+        return best[random.Next(best.Count)];
+    }
+}

@@ -1,0 +1,81 @@
+using Tessera.Game.Services;
+
+namespace Tessera.Game.Tests.Rules;
+
+/// Moves that overlap another move's line clearing, the ending, or a gesture cut short.
+public sealed class InterruptedMoveTests
+{
+    [Fact]
+    public void A_drop_while_a_column_empties_does_not_complete_a_row_with_a_cell_about_to_empty()
+    {
+        using var f = new GameFixture().Open();
+        f.SetTray("Single", "Single", "Bar2-H");
+        f.Fill(GameFixture.Column(5, 0));
+        f.Fill(GameFixture.Row(9, 0, 5));
+
+        f.Drop(0, 0, 5);
+        // Column 5 empties one cell per frame, bottom cell last; the next drop lands before it has gone.
+        f.Drop(1, 9, 0);
+        f.Host.Advance(3);
+
+        Assert.Equal(10 + 100 + 10, f.Play.Score);
+        Assert.Equal(9, f.Board.BlockList.Count(b => b.rowId == 9 && b.isFilled));
+        Assert.False(f.Cell(9, 5).isFilled);
+        Assert.All(f.Board.BlockList, b => Assert.Equal(b.isFilled, !f.IsEmptyColour(b.block.color)));
+    }
+
+    [Fact]
+    public void Escape_during_the_ending_leaves_only_the_game_under_the_game_over_screen()
+    {
+        using var f = new GameFixture().Open();
+        f.SetTray("Bar2-H", "Bar2-V", "Square2");
+        EndTests.FillAllButIsolatedCells(f);
+        f.Drop(0, 0, 1);
+
+        f.Host.Advance(0.6);
+        f.Host.PressKey(Platform.Input.Key.Escape);
+        Assert.Equal("Quit-Confirm-Play", f.Shell.PeekWindow()!.Name);
+        f.Host.Advance(2.5);
+
+        Assert.Equal(["GamePlay", "GameOver"], f.Shell.WindowStack.Reverse().Select(s => s.Name));
+        f.Host.PressKey(Platform.Input.Key.Escape);
+        f.Host.Step();
+        Assert.Equal(["MainScreen"], f.Shell.WindowStack.Select(s => s.Name));
+        Assert.False(Platform.Core.SceneObject.Exists(f.Screen));
+    }
+
+    [Fact]
+    public void Undo_is_hidden_and_refused_once_the_game_is_ending()
+    {
+        using var f = new GameFixture().Open();
+        f.SetTray("Bar2-H", "Bar2-V", "Square2");
+        EndTests.FillAllButIsolatedCells(f);
+        f.Drop(0, 0, 1);
+        f.Host.Advance(0.5);
+        var score = f.Play.Score;
+
+        f.Play.OnUndoButtonPressed();
+        f.Host.Advance(0.3);
+
+        Assert.False(f.Play.btnUndo!.gameObject.ActiveSelf);
+        Assert.Equal(score, f.Play.Score);
+        Assert.True(f.Cell(0, 1).isFilled);
+    }
+
+    [Fact]
+    public void A_piece_held_when_the_input_gate_closes_goes_back_to_its_slot_instead_of_dropping()
+    {
+        using var f = new GameFixture().Open();
+        f.SetTray("Single", "Single", "Single");
+        var cellFor = f.Pick(0);
+        f.Host.PointerMove(cellFor(4, 4));
+
+        InputManager.instance!.DisableTouchForDelay(0.5f);
+        f.Host.Step();
+
+        Assert.False(f.Cell(4, 4).isFilled);
+        Assert.Equal(0, f.Play.Score);
+        Assert.Equal("Single(Clone)", f.SlotPieces()[0]);
+        Assert.False(f.Play.blockSelected);
+    }
+}
