@@ -27,7 +27,8 @@ public static class GameOverScreenTemplate
         var reason = UiKit.Label(world, "txt-GameOverReason", content, "", 32, new Vector2(0, 165), Palette.TextSubtle[0],
             new Vector2(560, 60));
         ThemedColors.Follow(reason.gameObject, Palette.TextSubtle);
-        UiKit.Box(world, "Divider", content, new Vector2(480, 3), new Vector2(0, 115), Palette.Accent[0], 0.5f);
+        var divider = UiKit.Box(world, "Divider", content, new Vector2(480, 3), new Vector2(0, 115), Palette.Accent[0], 0.5f);
+        ThemedColors.Follow(divider.gameObject, Palette.Accent);
 
         var caption = UiKit.Label(world, "txt-ScoreCaption", content, "SCORE", 30, new Vector2(0, 60), Palette.TextSubtle[0],
             new Vector2(400, 44), bold: true);

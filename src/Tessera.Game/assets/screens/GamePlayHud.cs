@@ -31,6 +31,7 @@ internal static class GamePlayHud
 
         var undo = UiKit.Button(world, "btn-Undo", bar, "Undo", new Vector2(150, 56), new Vector2(-235, 58),
             Palette.Accent[0], Palette.AccentText[0], 28);
+        ThemedColors.Follow(undo.gameObject, Palette.Accent);
         undo.AddListener(gamePlay.OnUndoButtonPressed);
         undo.gameObject.SetActive(false);
         gamePlay.btnUndo = undo;

@@ -9,7 +9,7 @@ namespace Tessera.Game.Assets.Screens;
 public static class IntroScreenTemplates
 {
     public static SceneObject ClassicIntro(World world) => Page(world, "Classic_HelpIntro", "Classic",
-        "Drag pieces from the tray onto the board.\nFill a whole row or column to clear it.\nThe game ends when no piece fits.",
+        "Drag pieces from the tray to the board.\nFill a whole row or column to clear it.\nThe game ends when no piece fits.",
         ("How to play", s => s.OnOkClick), ("Play", s => s.OnClickSkip));
 
     public static SceneObject ClassicIntroScoring(World world) => Page(world, "Classic_HelpIntro_2", "Scoring",
@@ -23,7 +23,7 @@ public static class IntroScreenTemplates
         "More shapes join the tray:\nbigger and trickier pieces.\nPlan ahead to keep room.", ("Play", s => s.OnPlusModeIntroScreen));
 
     public static SceneObject BombIntro(World world) => Page(world, "BombModeIntroScreen", "Bomb",
-        "Bombs land on the board with a countdown.\nClear their row or column in time,\nor the game is over.",
+        "Bombs land with a countdown.\nClear their row or column in time,\nor the game is over.",
         ("Play", s => s.OnBombModeIntroScreen));
 
     public static SceneObject TimerIntro(World world) => Page(world, "timerModeIntroScreen", "Timer",
@@ -49,7 +49,8 @@ public static class IntroScreenTemplates
         var heading = UiKit.Label(world, "txt-Title", card.gameObject, title, 64, new Vector2(0, 225), Palette.TextMain[0],
             new Vector2(560, 90), bold: true);
         ThemedColors.Follow(heading.gameObject, Palette.TextMain);
-        UiKit.Box(world, "Divider", card.gameObject, new Vector2(120, 6), new Vector2(0, 165), Palette.Accent[0], 0.5f);
+        var divider = UiKit.Box(world, "Divider", card.gameObject, new Vector2(120, 6), new Vector2(0, 165), Palette.Accent[0], 0.5f);
+        ThemedColors.Follow(divider.gameObject, Palette.Accent);
         var text = UiKit.Label(world, "txt-Body", card.gameObject, body, 32, new Vector2(0, 40), Palette.TextSubtle[0],
             new Vector2(540, 200));
         ThemedColors.Follow(text.gameObject, Palette.TextSubtle);
@@ -67,8 +68,7 @@ public static class IntroScreenTemplates
             var button = UiKit.Button(world, "btn-" + buttons[i].Caption.Replace(' ', '-'), card.gameObject, buttons[i].Caption,
                 new Vector2(420, 80), new Vector2(0, y), fill, textColor);
             button.AddListener(buttons[i].Handler(intro));
-            if (!primary)
-                ThemedColors.Follow(button.gameObject, Palette.PanelRaised);
+            ThemedColors.Follow(button.gameObject, primary ? Palette.Accent : Palette.PanelRaised);
         }
         return root;
     }
