@@ -146,6 +146,18 @@ public sealed partial class BlockTrayManager : Component
                     restored++;
             }
         }
+        // Undo of a first move made before the first tray was added to the snapshot: that tray is the one
+        // the snapshot stands for.
+        if (restored == 0 && IsSequenceRunning(nameof(UpdateBlocksInCurrentMoveData)))
+        {
+            for (var slot = 0; slot < 3; slot++)
+            {
+                if (FindTemplate(firstTray[slot]) is { } template && PutPiece(template, slot) is not null)
+                    restored++;
+            }
+            if (data?.GameDoc is not null)
+                GameDocument.WriteTrayNames(data.GameDoc, firstTray);
+        }
         TraySlideIn();
         // A snapshot without a tray would leave the player without a piece and the game without an end.
         if (restored == 0)

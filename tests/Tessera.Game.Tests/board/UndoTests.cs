@@ -47,6 +47,23 @@ public sealed class UndoTests
     }
 
     [Fact]
+    public void Undo_within_the_first_second_brings_back_the_first_tray_and_draws_nothing()
+    {
+        using var f = new BoardFixture().Start();
+        var firstTray = f.SlotPieces();
+        f.Place(2);
+        f.Snapshot();
+
+        f.Board.ProcessUndo();
+        f.Host.Step();
+
+        Assert.Equal(firstTray, f.SlotPieces());
+        Assert.Empty(f.Host.Log.Errors);
+        f.Host.Advance(1);
+        Assert.Equal(firstTray, f.RecordedTray());
+    }
+
+    [Fact]
     public void A_second_undo_after_another_move_returns_to_what_the_first_undo_restored()
     {
         using var f = new BoardFixture().Start();
