@@ -71,8 +71,11 @@ internal sealed partial class BotGame
     {
         undos++;
         host.Step(random.Next(0, 12));
-        for (var i = 0; i < 180 && !view.UndoOffered; i++)
+        for (var i = 0; i < 180 && !view.UndoOffered && !view.Ending; i++)
             host.Step();
+        // A move that starts the ending is final: the game takes no move back from then on.
+        if (view.Ending)
+            return;
         if (!view.UndoOffered)
         {
             check.Report(move, "undo offered", "the undo button did not show within 3 s of the move");

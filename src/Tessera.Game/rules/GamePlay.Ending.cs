@@ -121,8 +121,20 @@ public sealed partial class GamePlay
         if (!undoHeld || MoveInProgress)
             return;
         undoHeld = false;
-        if (!IsEnding)
-            BlockManager.instance?.ProcessUndo();
+        // Pressed before the game ended, the undo wins: the move that left no room is taken back.
+        if (IsEnding)
+            CancelEnding();
+        BlockManager.instance?.ProcessUndo();
+    }
+
+    private void CancelEnding()
+    {
+        StopSequence(nameof(LoadGameOver));
+        if (txtGameOverReason?.gameObject.Parent is { } panel)
+        {
+            World.Tweens.Stop(panel);
+            World.Tweens.Scale(panel, Vector3.Zero, 0.3f);
+        }
     }
 
     private bool IsEnding => IsSequenceRunning(nameof(LoadGameOver));

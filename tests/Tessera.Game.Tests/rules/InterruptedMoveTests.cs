@@ -1,3 +1,4 @@
+using Tessera.Game.Save;
 using Tessera.Game.Services;
 
 namespace Tessera.Game.Tests.Rules;
@@ -60,6 +61,26 @@ public sealed class InterruptedMoveTests
         Assert.False(f.Play.btnUndo!.gameObject.ActiveSelf);
         Assert.Equal(score, f.Play.Score);
         Assert.True(f.Cell(0, 1).isFilled);
+    }
+
+    [Fact]
+    public void An_undo_pressed_before_the_game_ended_takes_the_final_move_back_and_the_game_goes_on()
+    {
+        // Rows 0-8 hold only isolated gaps; the bar completes row 9, and once it has cleared no square fits.
+        using var f = new GameFixture().Open();
+        f.SetTray("Bar2-H", "Square2", "Square2");
+        f.Fill(Enumerable.Range(0, 90).Select(p => (p / 10, p % 10)).Where(c => (c.Item1 + 2 * c.Item2) % 5 != 0));
+        f.Fill(GameFixture.Row(9, 0, 1));
+        f.Data.currentMoveData = GameDocument.ToText(f.Data.GameDoc);
+        f.Drop(0, 9, 0);
+        f.Play.OnUndoButtonPressed();
+
+        f.Host.Advance(3);
+
+        Assert.False(f.Cell(9, 0).isFilled);
+        Assert.True(f.Cell(9, 5).isFilled);
+        Assert.Equal("GamePlay", f.Shell.PeekWindow()!.Name);
+        Assert.Equal(0f, f.Play.txtGameOverReason!.gameObject.Parent!.Transform.LocalScale.X, 3);
     }
 
     [Fact]
