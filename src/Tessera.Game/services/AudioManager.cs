@@ -1,3 +1,4 @@
+using Tessera.Game.Save;
 using Tessera.Platform.Audio;
 using Tessera.Platform.Core;
 
@@ -6,8 +7,8 @@ namespace Tessera.Game.Services;
 /// <summary>The sound and music switches, stored with the opposite sense of their keys, and the player of every short sound.</summary>
 public sealed class AudioManager : Component
 {
-    public const string SoundKey = "isSoundEnabled";
-    public const string MusicKey = "isMusicEnabled";
+    public const string SoundKey = StoredKeys.isSoundEnabled;
+    public const string MusicKey = StoredKeys.isMusicEnabled;
 
     public static event Action<bool>? OnSoundStatusChangedEvent;
     public static event Action<bool>? OnMusicStatusChangedEvent;
@@ -71,15 +72,9 @@ public sealed class AudioManager : Component
     /// <inheritdoc />
     protected override void OnCreated()
     {
-        LoadedScene.RememberIfNone(World);
-        if (Exists(registered) && registered != this && registered!.gameObject != gameObject)
-        {
-            isDuplicate = true;
-            Destroy(gameObject);
-            return;
-        }
-        registered = this;
-        audioSource ??= gameObject.RequireComponent<AudioSource>();
+        isDuplicate = !ManagerRegistration.TryRegister(this, ref registered);
+        if (!isDuplicate)
+            audioSource ??= gameObject.RequireComponent<AudioSource>();
     }
 
     /// <inheritdoc />

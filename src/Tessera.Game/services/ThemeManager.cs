@@ -1,3 +1,4 @@
+using Tessera.Game.Save;
 using Tessera.Platform.Core;
 using Tessera.Platform.Storage;
 
@@ -6,7 +7,7 @@ namespace Tessera.Game.Services;
 /// <summary>Which of the two looks is active; stores the choice and announces every change.</summary>
 public sealed class ThemeManager : Component
 {
-    public const string ThemeKey = "isDarkTheme";
+    public const string ThemeKey = StoredKeys.isDarkTheme;
 
     /// <summary>Raised with true for dark, false for light.</summary>
     public static event Action<bool>? OnThemeChangedEvent;
@@ -52,14 +53,7 @@ public sealed class ThemeManager : Component
     /// <inheritdoc />
     protected override void OnCreated()
     {
-        LoadedScene.RememberIfNone(World);
-        if (Exists(registered) && registered != this && registered!.gameObject != gameObject)
-        {
-            isDuplicate = true;
-            Destroy(gameObject);
-            return;
-        }
-        registered = this;
+        isDuplicate = !ManagerRegistration.TryRegister(this, ref registered);
     }
 
     /// <inheritdoc />

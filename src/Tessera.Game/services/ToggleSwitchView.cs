@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tessera.Game.Assets.Ui;
 using Tessera.Platform.Core;
-using Tessera.Platform.UI;
 
 namespace Tessera.Game.Services;
 
@@ -26,8 +25,8 @@ public static class ToggleSwitchView
             new Vector2(Travel, -lift), Palette.SwitchKnobShadow[0], 0.5f);
         var face = UiKit.Box(world, "Face", knob.gameObject, new Vector2(KnobDiameter, KnobDiameter),
             new Vector2(0, lift), Palette.SwitchKnob[0], 0.5f);
-        Themed(knob, Palette.SwitchKnobShadow);
-        Themed(face, Palette.SwitchKnob);
+        ThemedColors.Follow(knob.gameObject, Palette.SwitchKnobShadow);
+        ThemedColors.Follow(face.gameObject, Palette.SwitchKnob);
         control.btnToggleGraphics = knob;
 
         var tint = track.gameObject.AddComponent<SwitchTrackTint>();
@@ -36,11 +35,5 @@ public static class ToggleSwitchView
         tint.OffColors = [.. Palette.SwitchTrack];
         tint.OnColors = [.. Palette.Accent];
         return control;
-    }
-
-    private static void Themed(Image image, Color[] pair)
-    {
-        var handler = image.gameObject.AddComponent<ThemeSpriteHandler>();
-        handler.ThemeColors = [.. pair];
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessera.Game.Save;
 using Tessera.Game.Services;
 using Tessera.Platform.App;
 using Tessera.Platform.Core;
@@ -9,7 +10,7 @@ namespace Tessera.Game.Shell;
 /// <summary>The shell: counts launches, owns the screen stack, opens every screen and implements the one back action.</summary>
 public sealed class GameController : Component
 {
-    public const string LaunchCountKey = "LaunchCount";
+    public const string LaunchCountKey = StoredKeys.LaunchCount;
     public const string TemplatePath = "UIScreens/";
     private const int FrameRate = 60;
     private const float BackLockSeconds = 0.5f;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tessera.Game.Assets.Ui;
-using Tessera.Game.Services;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
 
@@ -38,28 +37,22 @@ public static class PlainDialogTemplates
         var content = UiKit.Node(world, "Content", root, PanelSize);
         var panel = content.AddComponent<Image>();
         panel.cornerRoundness = 0.08f;
-        Themed(panel, Palette.Panel);
+        ThemedColors.Follow(panel.gameObject, Palette.Panel);
 
         var heading = UiKit.Label(world, "txt-Title", content, title, 52, new Vector2(0, 120), Palette.TextMain[0], bold: true);
-        Themed(heading, Palette.TextMain);
+        ThemedColors.Follow(heading.gameObject, Palette.TextMain);
         var message = UiKit.Label(world, "txt-Message", content, line, 32, new Vector2(0, 25), Palette.TextSubtle[0],
             new Vector2(PanelSize.X - 60, 50));
-        Themed(message, Palette.TextSubtle);
+        ThemedColors.Follow(message.gameObject, Palette.TextSubtle);
 
         var close = UiKit.Button(world, "btn-Close", content, "Close", new Vector2(280, 88), new Vector2(0, -125),
             Palette.Accent[0], Palette.AccentText[0]);
         close.AddListener(dialog.OnCloseClick);
-        Themed(close.gameObject.GetComponent<Image>()!, Palette.Accent);
+        ThemedColors.Follow(close.gameObject, Palette.Accent);
 
         var transition = root.AddComponent<WindowTransition>();
         transition.BackLay = backLay;
         transition.WindowContent = content;
         return root;
     }
-
-    private static void Themed(Image image, Color[] pair) =>
-        image.gameObject.AddComponent<ThemeSpriteHandler>().ThemeColors = [.. pair];
-
-    private static void Themed(Text text, Color[] pair) =>
-        text.gameObject.AddComponent<ThemeTextHandler>().ThemeColors = [.. pair];
 }

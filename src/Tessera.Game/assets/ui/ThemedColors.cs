@@ -2,11 +2,12 @@ using Tessera.Game.Services;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
 
-namespace Tessera.Game.Assets.Screens;
+namespace Tessera.Game.Assets.Ui;
 
 /// <summary>Makes a screen element follow the theme with a colour pair (index 0 dark, 1 light).</summary>
-internal static class ThemedColors
+public static class ThemedColors
 {
+    /// <summary>Adds the text or image handler that recolours the element on every theme change.</summary>
     public static void Follow(SceneObject element, Color[] pair)
     {
         if (element.GetComponent<Text>() is not null)
