@@ -28,6 +28,8 @@ public sealed partial class BlockManager
         if (Exists(play) && play!.btnUndo is not null)
             play.btnUndo.gameObject.SetActive(false);
         data.lastMoveData = "";
+        // The store follows, so a kill right after an undo does not bring the move back.
+        data.SaveGameInProgress();
     }
 
     /// <summary>Empties every cell and records it anew in the live document; bombs leave the document.</summary>

@@ -19,6 +19,12 @@ public sealed partial class GamePlay
     private bool snapshotAfterClearing;
     private bool undoHeld;
 
+    // Drops since the last snapshot; a snapshot with none would make the previous state equal the current one.
+    private int movesSinceSnapshot;
+
+    // Why the running ending began; only an ending for want of room can be taken back by an undo.
+    private string endingReason = "";
+
     // Kept between end tests so the test runs without allocating after every move.
     private readonly List<RectTransform> trayPieces = new(3);
     private SceneObject? trayContainer;
@@ -57,40 +63,55 @@ public sealed partial class GamePlay
         // A dialog opened during the ending (the back key's leave-game question) would end up beneath the
         // game-over screen, and leaving from there would keep the finished game alive under the menu.
         GameController.instance?.CloseScreensAbove(gameObject);
+        // From here on the game is over: the final move can no longer be taken back.
+        btnUndo?.gameObject.SetActive(false);
+        endingReason = "";
         var screen = GameController.instance?.SpawnUIScreen("GameOver", true);
         screen?.GetComponent<GameOver>()?.setScore(GamePlayMode, Score, BestScore, reason);
         PlayClip(SFX_GameOver);
     }
 
     /// <summary>The snapshot after a move: scores into the document, the previous text kept for undo.</summary>
+    /// <remarks>
+    /// Moves that overlap (a drop while the previous one is still being placed or cleared) settle as one
+    /// snapshot, so one undo takes both back: a snapshot between them would hold half-cleared lines, and a
+    /// second snapshot of the same state would leave undo nothing to take back.
+    /// </remarks>
     public void SaveBoardData()
     {
         var data = GameDataManager.instance;
         if (data?.GameDoc is null)
             return;
-        // A snapshot taken while lines are still being emptied would hold half-cleared lines that a later
-        // undo brings back as full ones; it waits for the clearing instead.
-        if (IsSequenceRunning(nameof(CheckForRowColumn)))
+        if (placementsRunning > 0 || IsSequenceRunning(nameof(CheckForRowColumn)))
         {
             snapshotAfterClearing = true;
             return;
         }
         snapshotAfterClearing = false;
-        GameDocument.SetAttribute(data.GameDoc, GameDocument.TotalScore, GameDocument.ScoreAttribute, GameDocument.IntText(BestScore));
-        GameDocument.SetAttribute(data.GameDoc, GameDocument.CurrentScore, GameDocument.ScoreAttribute, GameDocument.IntText(Score));
-        data.lastMoveData = data.currentMoveData;
-        data.currentMoveData = GameDocument.ToText(data.GameDoc);
-        if (GamePlayMode != GameMode.bomb && btnUndo is not null && !IsEnding)
+        if (movesSinceSnapshot > 0)
+        {
+            movesSinceSnapshot = 0;
+            GameDocument.SetAttribute(data.GameDoc, GameDocument.TotalScore, GameDocument.ScoreAttribute, GameDocument.IntText(BestScore));
+            GameDocument.SetAttribute(data.GameDoc, GameDocument.CurrentScore, GameDocument.ScoreAttribute, GameDocument.IntText(Score));
+            // The snapshot carries what the store will hold, so the text written through is the snapshot's.
+            data.StampLiveValues();
+            data.lastMoveData = data.currentMoveData;
+            data.currentMoveData = GameDocument.ToText(data.GameDoc);
+            // Written through at once, so a crash or a kill costs at most the move in flight.
+            data.SaveGameInProgress();
+        }
+        if (GamePlayMode != GameMode.bomb && btnUndo is not null && (!IsEnding || EndingCanBeUndone))
             btnUndo.gameObject.SetActive(true);
         SettleMove();
     }
 
-    /// <summary>Takes back the last move; pressed while a move is still being processed, it waits for its end.</summary>
+    /// <summary>
+    /// Takes back the last move; pressed while a move is still being processed, it waits for its end. Pressed
+    /// while a game that ran out of room is ending, it takes the final move back and the game goes on.
+    /// </summary>
     public void OnUndoButtonPressed()
     {
-        // Once the game is ending, taking a move back would only leave the game-over screen showing a
-        // board that the player can no longer see.
-        if (IsEnding)
+        if (IsEnding && !EndingCanBeUndone)
             return;
         if (MoveInProgress)
         {
@@ -99,6 +120,8 @@ public sealed partial class GamePlay
             undoHeld = true;
             return;
         }
+        if (IsEnding)
+            CancelEnding();
         BlockManager.instance?.ProcessUndo();
         AudioManager.instance?.PlayButtonClickSound();
     }
@@ -122,6 +145,8 @@ public sealed partial class GamePlay
             return;
         undoHeld = false;
         // Pressed before the game ended, the undo wins: the move that left no room is taken back.
+        if (IsEnding && !EndingCanBeUndone)
+            return;
         if (IsEnding)
             CancelEnding();
         BlockManager.instance?.ProcessUndo();
@@ -130,6 +155,7 @@ public sealed partial class GamePlay
     private void CancelEnding()
     {
         StopSequence(nameof(LoadGameOver));
+        endingReason = "";
         if (txtGameOverReason?.gameObject.Parent is { } panel)
         {
             World.Tweens.Stop(panel);
@@ -139,13 +165,17 @@ public sealed partial class GamePlay
 
     private bool IsEnding => IsSequenceRunning(nameof(LoadGameOver));
 
+    private bool EndingCanBeUndone => endingReason == NoSpaceReason;
+
     private void StartEnding(string reason)
     {
         // Two endings at once (no room and, say, the time bar) would open two game-over screens.
         if (IsEnding)
             return;
+        endingReason = reason;
         StartSequence(nameof(LoadGameOver), LoadGameOver(reason));
-        btnUndo?.gameObject.SetActive(false);
+        if (!EndingCanBeUndone)
+            btnUndo?.gameObject.SetActive(false);
     }
 
     private void CollectTrayPieces()

@@ -95,7 +95,13 @@ public sealed partial class GamePlay : Component
         var data = GameDataManager.instance;
         if (data is not null && data.lastMoveData.Length > 0 && GamePlayMode != GameMode.bomb)
             btnUndo?.gameObject.SetActive(true);
+        // A game saved while it was ending reopens with a tray that fits nowhere; it ends again rather than
+        // leave the player with nothing to do. The board and the tray rebuild themselves on this same frame.
+        if (data is not null && data.PlayFromLastStatus)
+            Invoke(CheckForRestObjectPlacing, ResumedEndTestDelay);
     }
+
+    private const float ResumedEndTestDelay = 0.1f;
 
     /// <summary>Takes the empty-cell colour of a theme; it does not repaint cells, the board does that.</summary>
     public void OnThemeChangedEvent(bool isDarkTheme) => ApplyThemeColor(isDarkTheme);

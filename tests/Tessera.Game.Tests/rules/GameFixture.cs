@@ -7,6 +7,7 @@ using Tessera.Game.Save;
 using Tessera.Game.Shell;
 using Tessera.Platform.Core;
 using Tessera.Platform.Hosting;
+using Tessera.Platform.Storage;
 
 namespace Tessera.Game.Tests.Rules;
 
@@ -16,11 +17,13 @@ namespace Tessera.Game.Tests.Rules;
 /// </summary>
 internal sealed class GameFixture : IDisposable
 {
-    public GameFixture(GameMode mode = GameMode.classic, bool dark = true, int seed = 11)
+    public GameFixture(GameMode mode = GameMode.classic, bool dark = true, int seed = 11, IPreferences? store = null, DateTime? today = null)
     {
-        Host = new HeadlessHost(seed);
+        Host = new HeadlessHost(seed, store);
         GamePlay.GamePlayMode = mode;
         MainScene.Build(Host.World, dark);
+        if (today is { } day)
+            DateTimeManager.instance!.Clock = () => day;
         Host.Step();
     }
 
@@ -45,6 +48,14 @@ internal sealed class GameFixture : IDisposable
     public Color Empty => Play.blockColor;
 
     public static Color PieceColour(BlockColorName name) => PieceColors.Of(name, true);
+
+    /// <summary>Lets the launch check run; the screen on top (a reopened game, or the menu) becomes <see cref="Screen"/>.</summary>
+    public GameFixture Launch()
+    {
+        Host.Advance(1.1);
+        Screen = Shell.PeekWindow()!;
+        return this;
+    }
 
     /// <summary>Opens "GamePlay" and lets its first frame and the tray's slide-in pass.</summary>
     public GameFixture Open()
