@@ -81,7 +81,7 @@ public sealed partial class GamePlay : Component
 
     protected override void OnFirstFrame()
     {
-        BestScore = StoredInt.Read(World, BestScoreKey, 0);
+        BestScore = StoredInt.Read(World, BestScoreKey, 0, 0, int.MaxValue);
         if (txtBestScore is not null)
             txtBestScore.text = "Best : " + GameDocument.IntText(BestScore);
         EnableSettingsMenu();

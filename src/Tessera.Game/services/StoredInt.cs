@@ -2,15 +2,22 @@ using Tessera.Platform.Core;
 
 namespace Tessera.Game.Services;
 
-/// <summary>Reads an integer setting and says so in the log when the stored value is not an integer.</summary>
+/// <summary>Reads an integer setting and says so in the log when the stored value is not an integer or out of range.</summary>
 internal static class StoredInt
 {
-    public static int Read(World world, string key, int defaultValue)
+    public static int Read(World world, string key, int defaultValue) => Read(world, key, defaultValue, int.MinValue, int.MaxValue);
+
+    /// <summary>The stored integer when it lies in min..max; otherwise the default and one log line.</summary>
+    public static int Read(World world, string key, int defaultValue, int min, int max)
     {
         var preferences = world.Preferences;
         // The store answers a value of the wrong type with the default; two different defaults tell it apart.
         if (preferences.HasKey(key) && preferences.GetInt(key, 0) == 0 && preferences.GetInt(key, 1) == 1)
             world.Log.Error($"Stored \"{key}\" is not a whole number; using {defaultValue} instead.");
-        return preferences.GetInt(key, defaultValue);
+        var value = preferences.GetInt(key, defaultValue);
+        if (value >= min && value <= max)
+            return value;
+        world.Log.Error($"Stored \"{key}\" is {value}, outside {min} to {max}; using {defaultValue} instead.");
+        return defaultValue;
     }
 }

@@ -151,7 +151,7 @@ public sealed class GameController : Component
     /// <summary>Adds one to the stored launch count.</summary>
     public void UpdateLaunchFrequency()
     {
-        var count = StoredInt.Read(World, LaunchCountKey, 0);
+        var count = StoredInt.Read(World, LaunchCountKey, 0, 0, int.MaxValue);
         World.Preferences.SetInt(LaunchCountKey, count == int.MaxValue ? count : count + 1);
     }
 

@@ -13,6 +13,10 @@ internal static class PreferencesFileFormat
 
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
 
+    // Every value is two levels deep. A value nested deeper is one unreadable value, not an unreadable
+    // file: the reader's default depth limit would throw for the whole file and cost every other key.
+    private static readonly JsonDocumentOptions ReaderOptions = new() { MaxDepth = int.MaxValue };
+
     public static byte[] Write(IReadOnlyDictionary<string, object> values)
     {
         using var buffer = new MemoryStream();
@@ -49,7 +53,7 @@ internal static class PreferencesFileFormat
     /// </summary>
     public static Dictionary<string, object> Read(byte[] bytes, out List<string> badKeys)
     {
-        using var document = JsonDocument.Parse(bytes);
+        using var document = JsonDocument.Parse(bytes, ReaderOptions);
         if (document.RootElement.ValueKind != JsonValueKind.Object)
         {
             throw new InvalidDataException($"expected a JSON object, found {document.RootElement.ValueKind}");

@@ -178,6 +178,21 @@ public sealed class FilePreferencesTests : IDisposable
         Assert.Single(folder.Names(), name => name.Contains(".corrupt-"));
     }
 
+    [Theory]
+    [InlineData(200)]
+    [InlineData(5_000)]
+    public void A_value_nested_however_deep_costs_only_that_value(int depth)
+    {
+        var deep = string.Concat(Enumerable.Repeat("{\"int\": ", depth)) + "1" + new string('}', depth);
+        File.WriteAllText(MainFile, "{\"deep\": " + deep + ", \"bestscore_classic\": {\"int\": 420}, \"isDarkTheme\": {\"int\": 1}}");
+
+        var store = Open();
+
+        Assert.False(store.HasKey("deep"));
+        Assert.Equal((420, 1), (store.GetInt("bestscore_classic"), store.GetInt("isDarkTheme")));
+        Assert.Contains("deep", Assert.Single(log.Errors));
+    }
+
     [Fact]
     public void A_failing_write_is_logged_once_and_retried_on_later_flushes()
     {
