@@ -45,4 +45,9 @@ log.Info($"Tessera starting, data folder {dataFolder}");
 // The sounds are synthesised while the window opens rather than before the first frame.
 _ = Task.Run(() => SoundLibrary.Sounds);
 var preferences = new FilePreferences(dataFolder, log);
-return new GameWindow(options, dataFolder, log, preferences).Run();
+// Saves go to disk on a thread of their own, so a frame that saves the game does not wait for the disk;
+// every way out of the window passes here, and nothing is lost that was flushed.
+preferences.WriteInBackground();
+var exitCode = new GameWindow(options, dataFolder, log, preferences).Run();
+preferences.WaitForWrites();
+return exitCode;

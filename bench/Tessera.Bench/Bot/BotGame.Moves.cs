@@ -8,9 +8,12 @@ internal sealed partial class BotGame
 {
     private const int MaxOverlapDepth = 2;
 
-    private void PlayMove(BotMove next, int depth)
+    private void PlayMove(BotMove next, int depth, GameSnapshot? chainStart = null, string? snapshotAtChainStart = null)
     {
         var before = GameSnapshot.Of(model, view.TrayNames());
+        // A move made before the previous one's snapshot was taken settles with it: one undo takes both back.
+        var undoTarget = chainStart is not null && view.Data.currentMoveData == snapshotAtChainStart ? chainStart : before;
+        var snapshotBefore = view.Data.currentMoveData;
         var piece = view.PieceIn(next.Slot);
         move++;
         if (!pointer.Press(next.Slot))
@@ -38,7 +41,7 @@ internal sealed partial class BotGame
         var roll = random.NextDouble();
         if (roll < settings.Undo)
         {
-            UndoRightAfter(before, trayAfter);
+            UndoRightAfter(undoTarget, trayAfter);
             return;
         }
         if (depth < MaxOverlapDepth && lines > 0 && roll < settings.Undo + settings.Overlap && !view.Settled
@@ -46,7 +49,7 @@ internal sealed partial class BotGame
         {
             overlaps++;
             host.Step(random.Next(0, 3));
-            PlayMove(follow, depth + 1);
+            PlayMove(follow, depth + 1, undoTarget, snapshotBefore);
             return;
         }
         Settle();
@@ -65,16 +68,17 @@ internal sealed partial class BotGame
         }
         else if (!names.SequenceEqual(trayExpected))
             check.Report(move, "refill", $"tray [{string.Join(", ", names)}], expected [{string.Join(", ", trayExpected)}]");
+        CheckPlayableOrEnding();
     }
 
     private void UndoRightAfter(GameSnapshot before, string[] trayAfter)
     {
         undos++;
         host.Step(random.Next(0, 12));
-        for (var i = 0; i < 180 && !view.UndoOffered && !view.Ending; i++)
+        for (var i = 0; i < 180 && !view.UndoOffered && !GameOverShown; i++)
             host.Step();
-        // A move that starts the ending is final: the game takes no move back from then on.
-        if (view.Ending)
+        // Once the game-over screen is up the final move stays; before that, an undo takes it back.
+        if (GameOverShown)
             return;
         if (!view.UndoOffered)
         {
@@ -98,6 +102,16 @@ internal sealed partial class BotGame
             check.Report(move, "ending after undo", $"the undo brought back room ({room}) but the game still ends");
             endingReported = true;
         }
+        CheckPlayableOrEnding();
+    }
+
+    // After any move or undo the player can place a piece, or the game is on its way to the game-over screen.
+    private void CheckPlayableOrEnding()
+    {
+        if (view.Ending || GameOverShown || MoveChooser.All(view, view.Visible(), model).Any())
+            return;
+        check.Report(move, "stuck", $"no tray piece fits, no ending runs; tray [{string.Join(", ", view.TrayNames())}]");
+        endingReported = true;
     }
 
     /// <summary>Drags a piece and lets go off the board, or on a cell where it does not fit: nothing may change.</summary>

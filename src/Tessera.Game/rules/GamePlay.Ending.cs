@@ -98,7 +98,7 @@ public sealed partial class GamePlay
             data.lastMoveData = data.currentMoveData;
             data.currentMoveData = GameDocument.ToText(data.GameDoc);
             // Written through at once, so a crash or a kill costs at most the move in flight.
-            data.SaveGameInProgress();
+            data.SaveSnapshotInProgress();
         }
         if (GamePlayMode != GameMode.bomb && btnUndo is not null && (!IsEnding || EndingCanBeUndone))
             btnUndo.gameObject.SetActive(true);

@@ -36,9 +36,21 @@ public sealed partial class GameDataManager
     /// </summary>
     public void SaveGameInProgress()
     {
-        if (!StampLiveValues())
-            return;
-        World.Preferences.SetString(StoredKeys.GameData, GameDocument.ToText(GameDoc));
+        if (StampLiveValues())
+            Store(GameDocument.ToText(GameDoc));
+    }
+
+    /// <summary>Writes the snapshot just taken (the document's text, its live values stamped) into the store.</summary>
+    /// <remarks>A move's write reuses the snapshot's text rather than forming the same text twice in one frame.</remarks>
+    public void SaveSnapshotInProgress()
+    {
+        if (Session is { IsGameOnScreen: true } && isHelpRunning == 0)
+            Store(currentMoveData);
+    }
+
+    private void Store(string gameText)
+    {
+        World.Preferences.SetString(StoredKeys.GameData, gameText);
         World.Preferences.SetString(StoredKeys.lastMoveData, lastMoveData);
     }
 

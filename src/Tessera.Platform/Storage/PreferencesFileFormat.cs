@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Tessera.Platform.Storage;
@@ -11,7 +12,10 @@ internal static class PreferencesFileFormat
     private const string IntTag = "int";
     private const string TextTag = "text";
 
-    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
+    // Stored texts hold XML: the default encoder would write every <, > and " as a six-character escape,
+    // tripling the saved game's size and the time to write it. The file is read by this program alone,
+    // never embedded in a page, so the relaxed encoder (which still escapes what JSON requires) is safe.
+    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     // Every value is two levels deep. A value nested deeper is one unreadable value, not an unreadable
     // file: the reader's default depth limit would throw for the whole file and cost every other key.
