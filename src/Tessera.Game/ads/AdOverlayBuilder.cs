@@ -41,6 +41,7 @@ public static class AdOverlayBuilder
         var picture = UiKit.Button(world, "Ad-Picture", card, string.Empty, new Vector2(520, 520), new Vector2(0, 40),
             PictureColor, InkColor);
         picture.pressedScale = 1f;
+        picture.gameObject.GetComponent<Image>()!.cornerRoundness = 0.08f;
         UiKit.Label(world, "txt-Picture", picture.gameObject, ad.Rewarded ? "Rewarded video" : "Your game could be here", 38,
             new Vector2(0, 20), InkColor, new Vector2(480, 120), bold: true);
         UiKit.Label(world, "txt-Simulated", picture.gameObject, "simulated ad, nothing is downloaded", 22, new Vector2(0, -60),

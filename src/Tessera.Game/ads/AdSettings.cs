@@ -8,6 +8,7 @@ public static class AdSettings
     public const string AdsEnabled = "adsEnabled";
     public const string NetworkAFill = "networkAFill";
     public const string NetworkBFill = "networkBFill";
+    public const string BannersAtStart = "adBannersAtStart";
 
     /// <summary>Fills the ad manager's identifiers, flags and box position from the settings.</summary>
     public static void Apply(ISettings settings, admanager manager)
@@ -28,6 +29,7 @@ public static class AdSettings
         manager.androidInterstialAdID = settings.GetString(nameof(admanager.androidInterstialAdID), "b-interstitial");
         manager.androidRewardedAdID = settings.GetString(nameof(admanager.androidRewardedAdID), "b-rewarded");
         manager.networkBTestMode = settings.GetBool(nameof(admanager.networkBTestMode), false);
+        manager.bannersAtStart = settings.GetString(BannersAtStart, string.Empty);
         manager.boxbannerpos = (BannerBoxPos)(int)settings.GetNumber(nameof(admanager.boxbannerpos), (int)BannerBoxPos.Bottom,
             (int)BannerBoxPos.bottomleft, (int)BannerBoxPos.CenterRight);
     }

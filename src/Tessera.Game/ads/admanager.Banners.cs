@@ -62,6 +62,29 @@ public sealed partial class admanager
         _ => AdPosition.Bottom,
     };
 
+    /// <summary>Requests the banners a comma-separated list of request operations names (for testers: no game control asks for banners).</summary>
+    public void RequestBanners(string operations)
+    {
+        foreach (var name in operations.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (BannerRequests.TryGetValue(name, out var request))
+                request(this);
+            else
+                World.Log.Error($"settings: no banner request is called \"{name}\"");
+        }
+    }
+
+    private static readonly Dictionary<string, Action<admanager>> BannerRequests = new(StringComparer.Ordinal)
+    {
+        [nameof(reqBannerAdBottomLeft)] = m => m.reqBannerAdBottomLeft(),
+        [nameof(reqBannerAdBottomRight)] = m => m.reqBannerAdBottomRight(),
+        [nameof(reqBannerAdBottomCentre)] = m => m.reqBannerAdBottomCentre(),
+        [nameof(reqBannerAdTopCentre)] = m => m.reqBannerAdTopCentre(),
+        [nameof(reqBannerAdTopLeft)] = m => m.reqBannerAdTopLeft(),
+        [nameof(reqBannerAdTopRight)] = m => m.reqBannerAdTopRight(),
+        [nameof(ReqBannerAdBox)] = m => m.ReqBannerAdBox(),
+    };
+
     private static readonly BannerBoxPos[] BoxChoices =
     [
         BannerBoxPos.CenterLeft, BannerBoxPos.CenterRight, BannerBoxPos.Top, BannerBoxPos.Bottom,

@@ -54,6 +54,9 @@ public sealed partial class admanager : Component, INetworkBInitializationListen
     /// <summary>False turns every placement into a logged no-op; the networks are never started.</summary>
     public bool adsEnabled = true;
 
+    /// <summary>Banner requests to make at start, by operation name, comma-separated; empty for none.</summary>
+    public string bannersAtStart = string.Empty;
+
     /// <summary>The two networks; the builder gives the simulated ones.</summary>
     public IAdNetworkA? networkA;
     public IAdNetworkB? networkB;
@@ -168,6 +171,7 @@ public sealed partial class admanager : Component, INetworkBInitializationListen
         Initialization();
         RequestInterstital();
         RequestRewardVideo();
+        RequestBanners(bannersAtStart);
     }
 
     /// <inheritdoc />
