@@ -29,14 +29,10 @@ public sealed partial class GamePlay
         CollectTrayPieces();
         if (trayPieces.Count == 0)
             return;
-        var held = SelectedObject;
+        var board = BlockManager.instance;
         var anyFits = false;
         for (var i = 0; i < trayPieces.Count && !anyFits; i++)
-        {
-            SelectedObject = trayPieces[i];
-            anyFits = FitsAnywhere();
-        }
-        SelectedObject = held;
+            anyFits = BoardFit.FitsAnywhere(board, ShapeOf(trayPieces[i]));
         trayPieces.Clear();
         if (!anyFits)
             StartEnding(NoSpaceReason);
@@ -161,19 +157,6 @@ public sealed partial class GamePlay
             if (BlockTrayManager.PieceInSlot(trayContainer.GetChild(i)) is { } piece)
                 trayPieces.Add(piece);
         }
-    }
-
-    private bool FitsAnywhere()
-    {
-        var board = BlockManager.instance;
-        if (board is null)
-            return false;
-        foreach (var cell in board.BlockList)
-        {
-            if (!cell.isFilled && CheckForEmptyBlocks(cell.block.transform))
-                return true;
-        }
-        return false;
     }
 
     private void TutorialStep()

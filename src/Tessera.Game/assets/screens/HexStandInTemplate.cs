@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tessera.Game.Board;
-using Tessera.Game.Rules;
 using Tessera.Platform.Core;
 
 namespace Tessera.Game.Assets.Screens;

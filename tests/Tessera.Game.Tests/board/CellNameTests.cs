@@ -1,6 +1,6 @@
-using Tessera.Game.Rules;
+using Tessera.Game.Board;
 
-namespace Tessera.Game.Tests.Rules;
+namespace Tessera.Game.Tests.Board;
 
 public sealed class CellNameTests
 {

@@ -1,7 +1,6 @@
 using System.Globalization;
-using Tessera.Game.Board;
 
-namespace Tessera.Game.Rules;
+namespace Tessera.Game.Board;
 
 /// <summary>Finding board cells by name and by row and column.</summary>
 internal static class BoardCells
