@@ -1,4 +1,3 @@
-using Tessera.Game.Board;
 using Tessera.Game.Save;
 using Tessera.Game.Shell;
 using Tessera.Game.Tests.Rules;

@@ -1,4 +1,4 @@
-using Tessera.Game.Assets.Pieces;
+using Tessera.Game.Assets.Sounds;
 using Tessera.Game.Board;
 using Tessera.Game.Rules;
 using Tessera.Game.Save;

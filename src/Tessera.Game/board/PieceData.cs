@@ -1,6 +1,5 @@
-using Tessera.Game.Board;
 
-namespace Tessera.Game.Assets.Pieces;
+namespace Tessera.Game.Board;
 
 /// <summary>
 /// One piece template as data: its name, colour name, draw weight and shape as rows of characters

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Tessera.Game.Assets.Pieces;
 using Tessera.Game.Assets.Ui;
 using Tessera.Game.Board;
-using Tessera.Game.Rules;
+using Tessera.Game.Services;
 using Tessera.Platform.Core;
 
-namespace Tessera.Game.Assets.Screens;
+namespace Tessera.Game.Rules;
 
 /// <summary>
 /// The gameplay screen of the square modes: score at the top, the board in the middle, the tray below,

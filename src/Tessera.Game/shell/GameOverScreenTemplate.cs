@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tessera.Game.Assets.Ui;
-using Tessera.Game.Shell;
+using Tessera.Game.Services;
 using Tessera.Platform.Core;
 
-namespace Tessera.Game.Assets.Screens;
+namespace Tessera.Game.Shell;
 
 /// <summary>The game-over screen: a panel with the reason, the final score and the best score over a dimmed game.</summary>
 public static class GameOverScreenTemplate

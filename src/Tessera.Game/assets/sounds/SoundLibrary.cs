@@ -1,6 +1,5 @@
-using Tessera.Game.Assets.Sounds;
 
-namespace Tessera.Game.Services;
+namespace Tessera.Game.Assets.Sounds;
 
 /// <summary>The game's generated sounds, made once per process and shared by every scene.</summary>
 public static class SoundLibrary

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tessera.Game.Assets.Ui;
-using Tessera.Game.Rules;
+using Tessera.Game.Services;
 using Tessera.Platform.Core;
 
-namespace Tessera.Game.Assets.Screens;
+namespace Tessera.Game.Rules;
 
 /// <summary>The top of the gameplay screen: the score, the best score beside it, and the undo button.</summary>
 internal static class GamePlayHud

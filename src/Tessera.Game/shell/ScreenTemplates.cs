@@ -1,7 +1,6 @@
-using Tessera.Game.Shell;
 using Tessera.Platform.Core;
 
-namespace Tessera.Game.Assets.Screens;
+namespace Tessera.Game.Shell;
 
 /// <summary>Registers every screen template under "UIScreens/" and the screen's name.</summary>
 public static class ScreenTemplates

@@ -1,6 +1,7 @@
+using Tessera.Game.Rules;
 using Tessera.Platform.Core;
 
-namespace Tessera.Game.Assets.Screens;
+namespace Tessera.Game.Shell;
 
 /// <summary>The templates of the menu, intro, gameplay and game-over screens.</summary>
 public static class GameScreens

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Tessera.Game.Board;
 using Tessera.Platform.UI;
 
-namespace Tessera.Game.Assets.Pieces;
+namespace Tessera.Game.Board;
 
 /// <summary>
 /// The generated cell pictures: a rounded square, white so the colour tints it, darker along its lower

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Tessera.Game.Board;
 
-namespace Tessera.Game.Assets.Pieces;
+namespace Tessera.Game.Board;
 
 /// <summary>Signed distances (negative inside) of the mark that tells each piece colour apart without colour.</summary>
 /// <remarks>Points are in units of the cell's size, centred, y up.</remarks>

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tessera.Game.Board;
 using Tessera.Platform.Core;
 
-namespace Tessera.Game.Assets.Screens;
+namespace Tessera.Game.Rules;
 
 /// <summary>
 /// The hexa screen until the hexagonal board exists: the square screen cut to the 9 by 9 positions the board

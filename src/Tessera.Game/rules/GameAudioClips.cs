@@ -1,7 +1,6 @@
-using Tessera.Game.Rules;
-using Tessera.Game.Services;
+using Tessera.Game.Assets.Sounds;
 
-namespace Tessera.Game.Assets.Screens;
+namespace Tessera.Game.Rules;
 
 /// <summary>Hands the generated sounds to a gameplay controller template.</summary>
 internal static class GameAudioClips

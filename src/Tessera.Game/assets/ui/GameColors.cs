@@ -1,6 +1,6 @@
 using Tessera.Platform.Core;
 
-namespace Tessera.Game.Assets.Screens;
+namespace Tessera.Game.Assets.Ui;
 
 /// <summary>Colours of the game screens beyond the shared palette.</summary>
 internal static class GameColors

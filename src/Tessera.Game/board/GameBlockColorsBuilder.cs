@@ -1,7 +1,6 @@
-using Tessera.Game.Board;
 using Tessera.Platform.Core;
 
-namespace Tessera.Game.Assets.Pieces;
+namespace Tessera.Game.Board;
 
 /// <summary>Builds the long-lived colour table object from the colour data.</summary>
 public static class GameBlockColorsBuilder

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tessera.Game.Assets.Ui;
-using Tessera.Game.Shell;
+using Tessera.Game.Services;
 using Tessera.Platform.Core;
 
-namespace Tessera.Game.Assets.Screens;
+namespace Tessera.Game.Shell;
 
 /// <summary>The intro pages of the modes, each a card over a dimmed menu with one or two buttons.</summary>
 public static class IntroScreenTemplates

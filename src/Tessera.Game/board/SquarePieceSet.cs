@@ -1,6 +1,5 @@
-using Tessera.Game.Board;
 
-namespace Tessera.Game.Assets.Pieces;
+namespace Tessera.Game.Board;
 
 /// <summary>The piece templates of the square board, in draw-index order.</summary>
 /// <remarks>Indices 0 to 18 are drawn in every square mode; from 19 on only plus mode and the tutorial draw them.</remarks>

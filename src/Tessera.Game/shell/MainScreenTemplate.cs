@@ -1,13 +1,12 @@
 using System.Numerics;
-using Tessera.Game.Assets.Pieces;
 using Tessera.Game.Assets.Ui;
 using Tessera.Game.Board;
+using Tessera.Game.Save;
 using Tessera.Game.Services;
-using Tessera.Game.Shell;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
 
-namespace Tessera.Game.Assets.Screens;
+namespace Tessera.Game.Shell;
 
 /// <summary>The main menu: the title, one card per mode with its best score, and the theme, sound and music switches.</summary>
 public static class MainScreenTemplate

@@ -1,8 +1,7 @@
-using Tessera.Game.Services;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
 
-namespace Tessera.Game.Assets.Ui;
+namespace Tessera.Game.Services;
 
 /// <summary>Makes a screen element follow the theme with a colour pair (index 0 dark, 1 light).</summary>
 public static class ThemedColors

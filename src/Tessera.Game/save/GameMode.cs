@@ -1,4 +1,4 @@
-namespace Tessera.Game.Board;
+namespace Tessera.Game.Save;
 
 /// <summary>The game modes; the member names are part of stored score keys and the number goes into the saved game.</summary>
 public enum GameMode

@@ -1,7 +1,6 @@
-using Tessera.Game.Board;
 using Tessera.Platform.Core;
 
-namespace Tessera.Game.Assets.Pieces;
+namespace Tessera.Game.Board;
 
 /// <summary>The piece colours of both themes, one per colour name; each far from both empty-cell colours.</summary>
 public static class PieceColors
