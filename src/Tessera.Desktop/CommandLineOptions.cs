@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tessera.Platform.App;
+namespace Tessera.Desktop;
 
 /// <summary>What the program was asked for on its command line.</summary>
 public sealed record CommandLineOptions

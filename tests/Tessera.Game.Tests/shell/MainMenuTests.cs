@@ -5,7 +5,7 @@ using Tessera.Game.Save;
 using Tessera.Game.Services;
 using Tessera.Game.Tests.Rules;
 
-namespace Tessera.Game.Tests.Menu;
+namespace Tessera.Game.Tests.Shell;
 
 public sealed class MainMenuTests
 {

@@ -5,7 +5,7 @@ using Tessera.Platform.Hosting;
 using Tessera.Platform.Tweening;
 using Tessera.Platform.UI;
 
-namespace Tessera.Platform.Tests.Tweening;
+namespace Tessera.Platform.Tests.Animation;
 
 public sealed class AnimationPlayerTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using Tessera.Game.Assets.Sounds;
 using Tessera.Platform.Audio;
 
-namespace Tessera.Game.Tests.Assets;
+namespace Tessera.Game.Tests.Assets.Sounds;
 
 public sealed class GameSoundsTests
 {

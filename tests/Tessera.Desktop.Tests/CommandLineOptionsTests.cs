@@ -1,6 +1,4 @@
-using Tessera.Platform.App;
-
-namespace Tessera.Platform.Tests.App;
+namespace Tessera.Desktop.Tests;
 
 public sealed class CommandLineOptionsTests
 {

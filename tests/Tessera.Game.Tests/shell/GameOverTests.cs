@@ -2,7 +2,7 @@ using Tessera.Game.Save;
 using Tessera.Game.Shell;
 using Tessera.Game.Tests.Rules;
 
-namespace Tessera.Game.Tests.Menu;
+namespace Tessera.Game.Tests.Shell;
 
 public sealed class GameOverTests
 {
