@@ -60,7 +60,7 @@ public sealed class GameWindow
         using var audio = new RaylibAudioBackend(log);
         var services = new DesktopAppServices(dataFolder, log);
         Raylib.SetTargetFPS(Math.Max(0, services.TargetFrameRate));
-        var world = new World(new WorldServices(preferences, audio, services, log, options.Seed));
+        var world = new World(new WorldServices(preferences, audio, services, log, options.Seed, JsonSettings.Load(dataFolder, log)));
         using var renderer = new SceneRenderer(world, fonts);
         try
         {

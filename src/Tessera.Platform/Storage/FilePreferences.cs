@@ -10,8 +10,6 @@ public sealed class FilePreferences : DictionaryPreferences
     /// <summary>The file name used when none is given.</summary>
     public const string DefaultFileName = "prefs.json";
 
-    private const string TempSuffix = ".tmp";
-
     private readonly ILog log;
     private bool dirty;
     private bool lastWriteFailed;
@@ -29,7 +27,7 @@ public sealed class FilePreferences : DictionaryPreferences
     /// <summary>The full path of the preferences file.</summary>
     public string FilePath { get; }
 
-    private string TempPath => FilePath + TempSuffix;
+    private string TempPath => FilePath + AtomicFile.TempSuffix;
 
     /// <summary>Runs with the finished temp file just before it replaces the real one; lets tests cut a write short.</summary>
     internal Action<string>? BeforeReplace { get; set; }
@@ -66,19 +64,7 @@ public sealed class FilePreferences : DictionaryPreferences
 
     private protected override void Changed() => dirty = true;
 
-    private void WriteAtomically(byte[] content)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(content);
-            // The bytes must be on disk before the rename makes them the real file.
-            stream.Flush(flushToDisk: true);
-        }
-
-        BeforeReplace?.Invoke(TempPath);
-        File.Move(TempPath, FilePath, overwrite: true);
-    }
+    private void WriteAtomically(byte[] content) => AtomicFile.Write(FilePath, content, BeforeReplace);
 
     private Dictionary<string, object> Load()
     {
