@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tessera.Game.Ads;
-using Tessera.Game.Assets.Screens;
 using Tessera.Game.Board;
+using Tessera.Game.Rules;
 using Tessera.Platform.Ads;
 
 namespace Tessera.Game.Tests.Ads;
