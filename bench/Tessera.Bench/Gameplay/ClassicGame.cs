@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tessera.Game;
-using Tessera.Game.Assets.Pieces;
 using Tessera.Game.Board;
 using Tessera.Game.Rules;
 using Tessera.Game.Save;
@@ -19,7 +18,7 @@ public sealed class ClassicGame : IDisposable
     /// <summary>Builds the scene on a store (a memory one when none is given), lets the launch settle and presses "Classic".</summary>
     public ClassicGame(int seed = 1, IPreferences? preferences = null)
     {
-        Host = new HeadlessHost(seed, preferences);
+        Host = new HeadlessHost(seed, preferences, AdsOff.Settings());
         // The intro was seen on an earlier launch, so the button opens the game itself.
         Host.Preferences.SetInt(StoredKeys.Classic_playedBefore, 1);
         MainScene.Build(Host.World);

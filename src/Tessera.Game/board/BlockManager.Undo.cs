@@ -1,5 +1,4 @@
 using System.Xml;
-using Tessera.Game.Rules;
 using Tessera.Game.Save;
 
 namespace Tessera.Game.Board;
@@ -13,7 +12,6 @@ public sealed partial class BlockManager
         var data = GameDataManager.instance;
         if (data is null)
             return;
-        var play = GamePlay.instance;
         var restored = false;
         if (data.lastMoveData.Length > 0)
         {
@@ -29,8 +27,7 @@ public sealed partial class BlockManager
         else
             ClearForUndo(data);
 
-        if (Exists(play) && play!.btnUndo is not null)
-            play.btnUndo.gameObject.SetActive(false);
+        Game?.HideUndo();
         data.lastMoveData = "";
         // The store follows, so a kill right after an undo does not bring the move back. A restored snapshot
         // is stored as it stands, so the live document stays equal to it.
@@ -89,13 +86,5 @@ public sealed partial class BlockManager
         GameDocument.SetAttribute(data.GameDoc, GameDocument.CurrentScore, GameDocument.ScoreAttribute, "0");
     }
 
-    private static void SetScore(int score)
-    {
-        var play = GamePlay.instance;
-        if (!Exists(play))
-            return;
-        play!.Score = score;
-        if (play.txtScore is not null)
-            play.txtScore.text = GameDocument.IntText(score);
-    }
+    private void SetScore(int score) => Game?.ShowScore(score);
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Tessera.Game.Ads;
 using Tessera.Game.Board;
 using Tessera.Game.Save;
 using Tessera.Game.Services;
@@ -99,6 +100,7 @@ public sealed partial class GamePlay : Component
         // leave the player with nothing to do. The board and the tray rebuild themselves on this same frame.
         if (data is not null && data.PlayFromLastStatus)
             Invoke(CheckForRestObjectPlacing, ResumedEndTestDelay);
+        admanager.instance?.ShowGenericVideoAd();
     }
 
     private const float ResumedEndTestDelay = 0.1f;

@@ -11,13 +11,15 @@ internal static class StoredInt
     public static int Read(World world, string key, int defaultValue, int min, int max)
     {
         var preferences = world.Preferences;
-        // The store answers a value of the wrong type with the default; two different defaults tell it apart.
-        if (preferences.HasKey(key) && preferences.GetInt(key, 0) == 0 && preferences.GetInt(key, 1) == 1)
+        if (preferences.TryGetInt(key, out var value))
+        {
+            if (value >= min && value <= max)
+                return value;
+            world.Log.Error($"Stored \"{key}\" is {value}, outside {min} to {max}; using {defaultValue} instead.");
+            return defaultValue;
+        }
+        if (preferences.HasKey(key))
             world.Log.Error($"Stored \"{key}\" is not a whole number; using {defaultValue} instead.");
-        var value = preferences.GetInt(key, defaultValue);
-        if (value >= min && value <= max)
-            return value;
-        world.Log.Error($"Stored \"{key}\" is {value}, outside {min} to {max}; using {defaultValue} instead.");
         return defaultValue;
     }
 }

@@ -1,5 +1,4 @@
 using Tessera.Game.Assets.Ui;
-using Tessera.Game.Board;
 using Tessera.Game.Rules;
 using Tessera.Game.Save;
 using Tessera.Game.Shell;
