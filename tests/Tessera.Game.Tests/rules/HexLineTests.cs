@@ -58,6 +58,23 @@ public sealed class HexLineTests
         Assert.Equal(10 + 50 * c.LineCount * (c.LineCount + 1), f.Play.Score);
     }
 
+    // Rows 0 and 1 hold 11 cells: their clearing ends a frame before the snapshot after the move is due, and
+    // the placement refills the tray only on the frame after its clearing. The snapshot must wait for it.
+    [Fact]
+    public void The_snapshot_after_a_clearing_holds_the_tray_as_the_refill_left_it()
+    {
+        using var f = new GameFixture().OpenHex();
+        f.SetTray("Hex-Bar2-SW", "Hex-Single", null);
+        f.Fill(Row(0).Concat(Row(1)).Where(p => p != (0, 4) && p != (1, 3)));
+
+        f.Drop(0, 0, 4);
+        f.Host.Advance(1);
+
+        Assert.Equal(20 + 300, f.Play.Score);
+        Assert.Equal(new[] { "", "Hex-Single(Clone)", "" }, Enumerable.Range(0, 3).Select(i => GameDocument.ReadTrayName(f.Data.GameDoc, i)));
+        Assert.Equal(GameDocument.ToText(f.Data.GameDoc), f.Data.currentMoveData);
+    }
+
     [Fact]
     public void A_line_across_missing_positions_counts_when_its_cells_are_filled_and_one_that_finds_no_cell_never_does()
     {
