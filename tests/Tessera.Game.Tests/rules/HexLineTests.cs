@@ -1,7 +1,7 @@
+using Tessera.Game.Assets.Sounds;
 using Tessera.Game.Board;
 using Tessera.Game.Rules;
 using Tessera.Game.Save;
-using Tessera.Game.Services;
 
 namespace Tessera.Game.Tests.Rules;
 
