@@ -36,7 +36,7 @@ internal sealed partial class BotGame : IDisposable
         this.settings = settings;
         this.trace = trace;
         random = new Random(seed);
-        host = new HeadlessHost(seed);
+        host = new HeadlessHost(seed, settings: AdsOff.Settings());
         view = new GameView(host, BoardGeometry.For(mode));
         model = new BoardModel(view.Geometry);
         pointer = new PointerDriver(view, random);
