@@ -78,7 +78,10 @@ public sealed partial class GamePlay
         var data = GameDataManager.instance;
         if (data?.GameDoc is null)
             return;
-        if (placementsRunning > 0 || IsSequenceRunning(nameof(CheckForRowColumn)))
+        // A snapshot taken while lines are still being emptied would hold half-cleared lines that a later
+        // undo brings back as full ones; it waits for the clearing instead. A placement resumes only on the
+        // frame after its clearing ends, so it also waits for the placement's refill of the tray.
+        if (IsSequenceRunning(nameof(CheckForRowColumn)) || placementsRunning > 0)
         {
             snapshotAfterClearing = true;
             return;

@@ -13,6 +13,8 @@ public sealed class GameSession : IGameSession
 
     private static readonly HashSet<string> SquarePieces = [.. SquarePieceSet.All.Select(piece => piece.Name)];
 
+    private static readonly HashSet<string> HexPieces = [.. HexPieceSet.All.Select(piece => piece.Name)];
+
     /// <inheritdoc />
     public bool IsGameOnScreen
     {
@@ -35,12 +37,11 @@ public sealed class GameSession : IGameSession
     public int TimerValue => GamePlay.instance?.TimerValue ?? 0;
 
     /// <inheritdoc />
-    public int BoardSize(int modeId) => modeId == (int)GameMode.hexa ? 9 : 10;
+    public int BoardSize(int modeId) => modeId == (int)GameMode.hexa ? HexBoardLayout.Size : BoardLayout.Rows;
 
     /// <inheritdoc />
     public bool IsKnownPiece(int modeId, string objectName) =>
-        // The hexagonal pieces come with the hexagonal board; until then a hexa tray is not checked by name.
-        modeId == (int)GameMode.hexa || SquarePieces.Contains(objectName.Replace("(Clone)", ""));
+        (modeId == (int)GameMode.hexa ? HexPieces : SquarePieces).Contains(objectName.Replace("(Clone)", ""));
 
     /// <inheritdoc />
     public void OpenSavedGame(int modeId)

@@ -1,4 +1,5 @@
 using Tessera.Game.Assets.Ui;
+using Tessera.Game.Board;
 using Tessera.Game.Rules;
 using Tessera.Game.Save;
 using Tessera.Game.Shell;
@@ -88,7 +89,11 @@ public sealed class ResumeTests
     public void The_stored_mode_number_picks_the_screen_and_every_number_out_of_range_opens_timer_mode(string modeId, GameMode mode, string name)
     {
         var store = new MemoryPreferences();
-        store.SetString(StoredKeys.GameData, SavedGames.Valid.Replace("modeId=\"0\"", $"modeId=\"{modeId}\""));
+        var text = SavedGames.Valid.Replace("modeId=\"0\"", $"modeId=\"{modeId}\"");
+        // The hexagonal board has pieces of its own.
+        if (mode == GameMode.hexa)
+            text = text.Replace("Single(Clone)", HexPieceSet.All[0].Name + "(Clone)").Replace("Bar2-V(Clone)", "").Replace("Square2(Clone)", "");
+        store.SetString(StoredKeys.GameData, text);
 
         using var f = new GameFixture(store: store, today: Today).Launch();
 
