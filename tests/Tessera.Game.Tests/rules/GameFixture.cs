@@ -7,6 +7,7 @@ using Tessera.Game.Save;
 using Tessera.Game.Shell;
 using Tessera.Platform.Core;
 using Tessera.Platform.Hosting;
+using Tessera.Platform.Storage;
 
 namespace Tessera.Game.Tests.Rules;
 
@@ -16,9 +17,9 @@ namespace Tessera.Game.Tests.Rules;
 /// </summary>
 internal sealed class GameFixture : IDisposable
 {
-    public GameFixture(GameMode mode = GameMode.classic, bool dark = true, int seed = 11)
+    public GameFixture(GameMode mode = GameMode.classic, bool dark = true, int seed = 11, IPreferences? preferences = null)
     {
-        Host = new HeadlessHost(seed);
+        Host = new HeadlessHost(seed, preferences);
         GamePlay.GamePlayMode = mode;
         MainScene.Build(Host.World, dark);
         Host.Step();
@@ -38,7 +39,7 @@ internal sealed class GameFixture : IDisposable
 
     public BlockTrayManager Tray => BlockTrayManager.instance!;
 
-    public SceneObject Screen { get; private set; } = null!;
+    public SceneObject Screen { get; set; } = null!;
 
     public SceneObject Content => Screen.Find("GamePlay-Content")!;
 
@@ -51,6 +52,20 @@ internal sealed class GameFixture : IDisposable
     {
         Screen = Shell.SpawnUIScreen("GamePlay", true)!;
         Host.Advance(1.1);
+        return this;
+    }
+
+    /// <summary>Classic from the menu, "How to play", then "Guided tutorial": the tutorial's first frame has run.</summary>
+    public GameFixture OpenTutorial()
+    {
+        GamePlay.GamePlayMode = GameMode.classic;
+        Host.Tap("Canvas/MainScreen/btn-Classic");
+        Host.Advance(0.6);
+        Host.Tap("Canvas/Classic_HelpIntro/Window-Content/btn-How-to-play");
+        Host.Advance(0.6);
+        Host.Tap("Canvas/Classic_HelpIntro_2/Window-Content/btn-Guided-tutorial");
+        Host.Step();
+        Screen = Host.Require("Canvas/GamePlay_help");
         return this;
     }
 

@@ -12,7 +12,7 @@ public static class GameScreens
         templates.Register("UIScreens/MainScreen", MainScreenTemplate.Build);
         templates.Register("UIScreens/GamePlay", GamePlayScreenTemplate.Build);
         templates.Register("UIScreens/GamePlay_hex", HexStandInTemplate.Build);
-        templates.Register("UIScreens/GamePlay_help", IntroScreenTemplates.TutorialPlaceholder);
+        templates.Register("UIScreens/GamePlay_help", TutorialScreenTemplate.Build);
         templates.Register("UIScreens/GameOver", GameOverScreenTemplate.Build);
         templates.Register("UIScreens/Classic_HelpIntro", IntroScreenTemplates.ClassicIntro);
         templates.Register("UIScreens/Classic_HelpIntro_2", IntroScreenTemplates.ClassicIntroScoring);
