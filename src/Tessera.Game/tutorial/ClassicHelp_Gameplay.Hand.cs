@@ -24,6 +24,8 @@ public sealed partial class ClassicHelp_Gameplay
         World.Tweens.Stop(handImage);
         CancelInvoke(nameof(RepeatHandAnimation));
         handImage.Transform.Position = blockPosition;
+        if (handImage.Find(HandGhost.Name) is { } ghost)
+            HandGhost.Copy(ghost, piece);
         handImage.SetActive(true);
         Glide(1f);
         Invoke(RepeatHandAnimation, 4.5f);
@@ -45,6 +47,8 @@ public sealed partial class ClassicHelp_Gameplay
         if (handImage is null || !handImage.ActiveSelf)
             return;
         World.Tweens.Stop(handImage);
+        if (handImage.Find(HandGhost.Name) is { } ghost)
+            World.Tweens.Stop(ghost);
         handImage.SetActive(false);
         CancelInvoke(nameof(RepeatHandAnimation));
     }
@@ -57,5 +61,7 @@ public sealed partial class ClassicHelp_Gameplay
             : parent.Transform.InverseTransformPoint(new Vector2(targetPosition.X, targetPosition.Y));
         var local = handImage.Transform.LocalPosition;
         World.Tweens.MoveLocal(handImage, new Vector3(to, local.Z), GlideSeconds).SetEase(Ease.Linear).SetDelay(delay);
+        if (handImage.Find(HandGhost.Name) is { } ghost)
+            HandGhost.Lift(ghost, delay);
     }
 }

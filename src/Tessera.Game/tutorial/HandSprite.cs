@@ -29,13 +29,13 @@ public static class HandSprite
     // The finger, the palm, the three folded fingers and the thumb, each as a signed distance.
     private static (float Finger, float Palm, float Knuckles, float Thumb) Parts(Vector2 p)
     {
-        var finger = Capsule(p, new Vector2(-0.10f, 0.38f), new Vector2(-0.10f, -0.05f), 0.075f);
-        var palm = RoundedBox(p - new Vector2(0.04f, -0.20f), new Vector2(0.19f, 0.17f), 0.10f);
+        var finger = Capsule(p, new Vector2(-0.10f, 0.37f), new Vector2(-0.10f, -0.05f), 0.085f);
+        var palm = RoundedBox(p - new Vector2(0.05f, -0.22f), new Vector2(0.22f, 0.19f), 0.11f);
         var knuckles = MathF.Min(
-            Capsule(p, new Vector2(0.02f, 0.05f), new Vector2(0.02f, -0.10f), 0.062f),
-            MathF.Min(Capsule(p, new Vector2(0.13f, 0.03f), new Vector2(0.13f, -0.10f), 0.060f),
-                Capsule(p, new Vector2(0.23f, -0.01f), new Vector2(0.23f, -0.12f), 0.055f)));
-        var thumb = Capsule(p, new Vector2(-0.15f, -0.17f), new Vector2(-0.29f, -0.03f), 0.06f);
+            Capsule(p, new Vector2(0.03f, 0.06f), new Vector2(0.03f, -0.10f), 0.072f),
+            MathF.Min(Capsule(p, new Vector2(0.16f, 0.04f), new Vector2(0.16f, -0.10f), 0.070f),
+                Capsule(p, new Vector2(0.28f, 0.00f), new Vector2(0.28f, -0.12f), 0.062f)));
+        var thumb = Capsule(p, new Vector2(-0.15f, -0.20f), new Vector2(-0.31f, -0.04f), 0.07f);
         return (finger, palm, knuckles, thumb);
     }
 

@@ -13,7 +13,8 @@ public static class TutorialOverlay
 {
     public const float TextY = 470f;
     public const float FrameOutline = 5f;
-    public const float HandSize = 120f;
+    public const float HandSize = 150f;
+    public const float FrameWash = 0.16f;
 
     /// <summary>The texts, frame and hand over a board centred at <paramref name="boardCentre"/>, and the component on the root.</summary>
     public static ClassicHelp_Gameplay Build(World world, SceneObject root, SceneObject content, Vector2 boardCentre)
@@ -33,7 +34,7 @@ public static class TutorialOverlay
         Text(world, holder, "txt-help1", "Drag the piece onto the lit row.\nFill the whole row to clear it.", 38, 0, false);
         Text(world, holder, "txt-help2", "Row cleared!", 56, 25, true);
         Text(world, holder, "txt-help3", "Columns clear the same way.", 34, -45, false);
-        Text(world, holder, "txt-help4", "Now fill the lit column\nfrom top to bottom.", 38, 0, false);
+        Text(world, holder, "txt-help4", "Now fill the lit column\nto clear it too.", 38, 0, false);
         Text(world, holder, "txt-help5", "Well done!\nYou are ready to play.", 44, 0, true);
     }
 
@@ -52,19 +53,25 @@ public static class TutorialOverlay
         var size = new Vector2(BoardLayout.BoardSize - (BoardLayout.CellPitch - BoardLayout.CellSize) + margin,
             BoardLayout.CellSize + margin);
         var rowOffset = ((BoardLayout.Rows - 1) / 2f - TutorialLesson.Row.Line) * BoardLayout.CellPitch;
-        var frame = UiKit.Box(world, "img-rect", content, size, Vector2.Zero, Color.Clear, 0.12f);
+        // A faint wash of the accent inside the frame sets the line apart on the light board too, where the
+        // lit grey and the dimmed cells are close.
+        var frame = UiKit.Box(world, "img-rect", content, size, Vector2.Zero, Palette.Accent[0].WithAlpha(FrameWash), 0.12f);
         frame.outlineWidth = FrameOutline;
         frame.outlineColor = Palette.Accent[0];
         frame.transform.Pivot = new Vector2(0.5f, 0.5f - rowOffset / size.Y);
         frame.transform.AnchoredPosition = boardCentre;
     }
 
+    // "img-hand" sits on the fingertip; the ghost piece comes first so that the hand is drawn over it.
     private static void BuildHand(World world, SceneObject content)
     {
-        var hand = UiKit.Box(world, "img-hand", content, new Vector2(HandSize), Vector2.Zero, Color.White, 0);
-        hand.sprite = HandSprite.Sprite;
-        hand.preserveAspect = true;
-        hand.transform.Pivot = HandSprite.Fingertip;
-        hand.gameObject.SetActive(false);
+        var hand = UiKit.Node(world, "img-hand", content, new Vector2(HandSize));
+        UiKit.Node(world, HandGhost.Name, hand, new Vector2(HandSize));
+        var picture = UiKit.Box(world, "Hand", hand, new Vector2(HandSize), Vector2.Zero, Color.White, 0);
+        picture.sprite = HandSprite.Sprite;
+        picture.preserveAspect = true;
+        picture.transform.Pivot = HandSprite.Fingertip;
+        picture.transform.AnchoredPosition = Vector2.Zero;
+        hand.SetActive(false);
     }
 }
