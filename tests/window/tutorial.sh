@@ -24,6 +24,9 @@ use_game_log tutorial-game
 build_game
 data_dir=$(mktemp -d)
 trap 'cleanup; rm -rf "$data_dir"' EXIT
+# The interstitials at the start of the tutorial and of the game are the ads test's; here they would
+# cover the board.
+printf '{"adsEnabled": false}\n' >"$data_dir/settings.json"
 
 # The window pixel to sample in board cell (ROW, COLUMN): a quarter of the way to its top-left corner,
 # clear of the mark a piece's square carries in its middle.

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Tessera.Game;
-using Tessera.Game.Board;
 using Tessera.Game.Rules;
 using Tessera.Game.Save;
 using Tessera.Platform.Hosting;
@@ -37,7 +36,7 @@ internal sealed partial class BotGame : IDisposable
         this.settings = settings;
         this.trace = trace;
         random = new Random(seed);
-        host = new HeadlessHost(seed);
+        host = new HeadlessHost(seed, settings: AdsOff.Settings());
         view = new GameView(host);
         pointer = new PointerDriver(view, random);
         check = new InvariantChecker(view, StoredKeys.BestScore(mode), seed, sink);

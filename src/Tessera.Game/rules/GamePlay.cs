@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using Tessera.Game.Ads;
 using Tessera.Game.Board;
 using Tessera.Game.Save;
 using Tessera.Game.Services;
-using Tessera.Game.Tutorial;
 using Tessera.Platform.Audio;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
@@ -58,13 +58,13 @@ public sealed partial class GamePlay : Component
     private int newestCounting;
 
     // The guided tutorial on the same screen, or null on every other gameplay screen.
-    private ClassicHelp_Gameplay? tutorial;
+    private IGameTutorial? tutorial;
 
     protected override void OnCreated()
     {
         if (!Exists(instance))
             instance = this;
-        tutorial = gameObject.GetComponent<ClassicHelp_Gameplay>();
+        tutorial = gameObject.GetComponent<IGameTutorial>();
         // Taking the theme's colour here, before any first frame runs, means the board records new cells
         // in a theme colour whichever of the first-frame starts comes first.
         ApplyThemeColor(ThemeLink.IsDark);
@@ -100,6 +100,7 @@ public sealed partial class GamePlay : Component
         var data = GameDataManager.instance;
         if (data is not null && data.lastMoveData.Length > 0 && GamePlayMode != GameMode.bomb)
             btnUndo?.gameObject.SetActive(true);
+        admanager.instance?.ShowGenericVideoAd();
     }
 
     /// <summary>Takes the empty-cell colour of a theme; it does not repaint cells, the board does that.</summary>

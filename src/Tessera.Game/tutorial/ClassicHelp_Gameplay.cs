@@ -1,4 +1,5 @@
 using Tessera.Game.Board;
+using Tessera.Game.Rules;
 using Tessera.Game.Save;
 using Tessera.Platform.Core;
 using Tessera.Platform.Physics;
@@ -11,7 +12,7 @@ namespace Tessera.Game.Tutorial;
 /// its line lit, one usable piece at first and a hand that shows the move; then the closing intro.
 /// </summary>
 /// <remarks>The tray steps are in ClassicHelp_Gameplay.Tray.cs, the hand in ClassicHelp_Gameplay.Hand.cs.</remarks>
-public sealed partial class ClassicHelp_Gameplay : Component
+public sealed partial class ClassicHelp_Gameplay : Component, IGameTutorial
 {
     /// <summary>A cell of the lesson's line: it takes drops.</summary>
     public static readonly Color LitCell = new(0.77f, 0.82f, 0.87f, 1f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tessera.Game.Assets.Ui;
 using Tessera.Game.Board;
+using Tessera.Game.Services;
 using Tessera.Platform.Core;
 
 namespace Tessera.Game.Tutorial;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tessera.Game.Assets.Pieces;
 using Tessera.Game.Assets.Ui;
 using Tessera.Game.Board;
 using Tessera.Game.Rules;
@@ -19,7 +18,8 @@ internal sealed class GameFixture : IDisposable
 {
     public GameFixture(GameMode mode = GameMode.classic, bool dark = true, int seed = 11, IPreferences? preferences = null)
     {
-        Host = new HeadlessHost(seed, preferences);
+        // The rules are tested without ads: an interstitial at the start or the end would take the presses.
+        Host = new HeadlessHost(seed, preferences, settings: new JsonSettings("{\"adsEnabled\": false}"));
         GamePlay.GamePlayMode = mode;
         MainScene.Build(Host.World, dark);
         Host.Step();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tessera.Game.Assets.Pieces;
 using Tessera.Game.Board;
 using Tessera.Game.Save;
 using Tessera.Game.Tests.Rules;
@@ -120,7 +119,7 @@ public sealed class TutorialTests
         using var f = new GameFixture().OpenTutorial();
         f.World.Templates.Register("UIScreens/" + ClassicHelp_Gameplay.ClosingIntro, w =>
         {
-            var intro = Game.Assets.Screens.IntroScreenTemplates.ClassicIntroDone(w);
+            var intro = Game.Shell.IntroScreenTemplates.ClassicIntroDone(w);
             intro.AddComponent<FlagProbe>().Seen = v => flagWhenIntroOpened = v;
             return intro;
         });
