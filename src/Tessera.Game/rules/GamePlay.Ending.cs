@@ -65,8 +65,9 @@ public sealed partial class GamePlay
         if (data?.GameDoc is null)
             return;
         // A snapshot taken while lines are still being emptied would hold half-cleared lines that a later
-        // undo brings back as full ones; it waits for the clearing instead.
-        if (IsSequenceRunning(nameof(CheckForRowColumn)))
+        // undo brings back as full ones; it waits for the clearing instead. A placement resumes only on the
+        // frame after its clearing ends, so it also waits for the placement's refill of the tray.
+        if (IsSequenceRunning(nameof(CheckForRowColumn)) || placementsRunning > 0)
         {
             snapshotAfterClearing = true;
             return;

@@ -69,6 +69,16 @@ internal sealed class GameFixture : IDisposable
         return this;
     }
 
+    /// <summary>Opens the hexa screen as the main menu does (renamed "GamePlay") in hexa mode.</summary>
+    public GameFixture OpenHex()
+    {
+        GamePlay.GamePlayMode = GameMode.hexa;
+        Screen = Shell.SpawnUIScreen("GamePlay_hex", true)!;
+        Screen.Name = "GamePlay";
+        Host.Advance(1.1);
+        return this;
+    }
+
     public SceneObject Slot(int index) => Content.Find("NextBlocks-Container")!.GetChild(index);
 
     public string?[] SlotPieces() =>
