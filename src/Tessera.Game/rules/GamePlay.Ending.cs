@@ -130,7 +130,10 @@ public sealed partial class GamePlay
     {
         if (GameDataManager.instance?.isHelpRunning != 1)
             return;
-        // The guided tutorial's component hears of "row" and of any other text as a column here, once it exists.
+        if (Completed == "row")
+            tutorial?.OnRowComplete();
+        else
+            tutorial?.OnColumnComplete();
     }
 
     private bool MoveInProgress => placementsRunning > 0 || snapshotAfterClearing || IsInvoking(nameof(SaveBoardData));
@@ -192,15 +195,12 @@ public sealed partial class GamePlay
         }
     }
 
-    private void TutorialStep()
-    {
-        // The guided tutorial takes the tray's turn here once its component exists.
-    }
+    private void TutorialStep() => tutorial?.PlaceObject();
 
-    private void StopTutorialHand()
-    {
-        // The guided tutorial's hand animation stops here once its component exists.
-    }
+    private void StopTutorialHand() => tutorial?.StophandAnimation();
+
+    // The tutorial's lit and dimmed cells go back to their lesson colour, not to the theme's empty one.
+    private Color EmptyColorOf(Platform.UI.Image cell) => tutorial is null ? blockColor : tutorial.LessonColorOf(cell);
 
     /// <summary>The bomb countdown after a move; bomb mode's own rules come with that mode.</summary>
     private void BombCounter()

@@ -57,10 +57,14 @@ public sealed partial class GamePlay : Component
     // The newest counting sequence owns the score text, so overlapping awards do not flicker between counters.
     private int newestCounting;
 
+    // The guided tutorial on the same screen, or null on every other gameplay screen.
+    private IGameTutorial? tutorial;
+
     protected override void OnCreated()
     {
         if (!Exists(instance))
             instance = this;
+        tutorial = gameObject.GetComponent<IGameTutorial>();
         // Taking the theme's colour here, before any first frame runs, means the board records new cells
         // in a theme colour whichever of the first-frame starts comes first.
         ApplyThemeColor(ThemeLink.IsDark);
@@ -114,7 +118,10 @@ public sealed partial class GamePlay : Component
         var count = Score;
         Score += ScoreToUpdate;
         var me = ++newestCounting;
-        World.Preferences.SetInt(LastScoreKey, Score);
+        // The lessons' points are the tutorial's own: they neither become the last score nor a best score.
+        var stored = tutorial is null;
+        if (stored)
+            World.Preferences.SetInt(LastScoreKey, Score);
         SetScoreTextScale(1.2f);
         var step = ScoreToUpdate / 10;
         while (count <= Score)
@@ -129,7 +136,7 @@ public sealed partial class GamePlay : Component
             ShowScore(Score);
             SetScoreTextScale(1f);
         }
-        if (Score > BestScore)
+        if (stored && Score > BestScore)
         {
             BestScore = Score;
             World.Preferences.SetInt(BestScoreKey, BestScore);

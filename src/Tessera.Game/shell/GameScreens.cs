@@ -1,4 +1,5 @@
 using Tessera.Game.Rules;
+using Tessera.Game.Tutorial;
 using Tessera.Platform.Core;
 
 namespace Tessera.Game.Shell;
@@ -13,7 +14,7 @@ public static class GameScreens
         templates.Register("UIScreens/MainScreen", MainScreenTemplate.Build);
         templates.Register("UIScreens/GamePlay", GamePlayScreenTemplate.Build);
         templates.Register("UIScreens/GamePlay_hex", HexScreenTemplate.Build);
-        templates.Register("UIScreens/GamePlay_help", IntroScreenTemplates.TutorialPlaceholder);
+        templates.Register("UIScreens/GamePlay_help", TutorialScreenTemplate.Build);
         templates.Register("UIScreens/GameOver", GameOverScreenTemplate.Build);
         templates.Register("UIScreens/Classic_HelpIntro", IntroScreenTemplates.ClassicIntro);
         templates.Register("UIScreens/Classic_HelpIntro_2", IntroScreenTemplates.ClassicIntroScoring);

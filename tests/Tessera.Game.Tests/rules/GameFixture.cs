@@ -16,10 +16,10 @@ namespace Tessera.Game.Tests.Rules;
 /// </summary>
 internal sealed class GameFixture : IDisposable
 {
-    public GameFixture(GameMode mode = GameMode.classic, bool dark = true, int seed = 11, IPreferences? store = null, DateTime? today = null)
+    public GameFixture(GameMode mode = GameMode.classic, bool dark = true, int seed = 11, IPreferences? preferences = null, DateTime? today = null)
     {
         // The rules are tested without ads: an interstitial at the start or the end would take the presses.
-        Host = new HeadlessHost(seed, store, new JsonSettings("{\"adsEnabled\": false}"));
+        Host = new HeadlessHost(seed, preferences, settings: new JsonSettings("{\"adsEnabled\": false}"));
         GamePlay.GamePlayMode = mode;
         MainScene.Build(Host.World, dark);
         if (today is { } day)
@@ -41,7 +41,7 @@ internal sealed class GameFixture : IDisposable
 
     public BlockTrayManager Tray => BlockTrayManager.instance!;
 
-    public SceneObject Screen { get; private set; } = null!;
+    public SceneObject Screen { get; set; } = null!;
 
     public SceneObject Content => Screen.Find("GamePlay-Content")!;
 
@@ -62,6 +62,20 @@ internal sealed class GameFixture : IDisposable
     {
         Screen = Shell.SpawnUIScreen("GamePlay", true)!;
         Host.Advance(1.1);
+        return this;
+    }
+
+    /// <summary>Classic from the menu, "How to play", then "Guided tutorial": the tutorial's first frame has run.</summary>
+    public GameFixture OpenTutorial()
+    {
+        GamePlay.GamePlayMode = GameMode.classic;
+        Host.Tap("Canvas/MainScreen/btn-Classic");
+        Host.Advance(0.6);
+        Host.Tap("Canvas/Classic_HelpIntro/Window-Content/btn-How-to-play");
+        Host.Advance(0.6);
+        Host.Tap("Canvas/Classic_HelpIntro_2/Window-Content/btn-Guided-tutorial");
+        Host.Step();
+        Screen = Host.Require("Canvas/GamePlay_help");
         return this;
     }
 

@@ -34,7 +34,7 @@ public sealed class BadSavedGameTests
         store.SetInt(StoredKeys.BestScore(GameMode.classic), 900);
         store.SetInt(StoredKeys.isDarkTheme, 1);
 
-        using var f = new GameFixture(store: store).Launch();
+        using var f = new GameFixture(preferences: store).Launch();
 
         Assert.Equal(["MainScreen"], f.Shell.WindowStack.Select(s => s.Name));
         Assert.Single(f.Host.Log.Lines, l => l.Level == LogLevel.Error && l.Message.StartsWith("The saved game is not reopened"));
@@ -49,7 +49,7 @@ public sealed class BadSavedGameTests
     {
         var store = new MemoryPreferences();
         store.SetString(StoredKeys.GameData, "<resources><currentScore");
-        using (var f = new GameFixture(store: store).Launch())
+        using (var f = new GameFixture(preferences: store).Launch())
         {
             f.Open();
             f.SetTray("Single", "Single", "Single");
@@ -59,7 +59,7 @@ public sealed class BadSavedGameTests
         }
 
         store.SetString(StoredKeys.lastMoveData, SavedGames.Valid.Replace("row=\"3\"", "row=\"99\""));
-        using var next = new GameFixture(store: store).Launch();
+        using var next = new GameFixture(preferences: store).Launch();
         Assert.Equal("GamePlay", next.Shell.PeekWindow()!.Name);
         Assert.Equal("", next.Data.lastMoveData);
         Assert.False(next.Play.btnUndo!.gameObject.ActiveSelf);

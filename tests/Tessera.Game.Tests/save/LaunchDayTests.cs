@@ -14,7 +14,7 @@ public sealed class LaunchDayTests
 
     private static GameFixture Launch(MemoryPreferences store)
     {
-        var f = new GameFixture(store: store, today: Today);
+        var f = new GameFixture(preferences: store, today: Today);
         // The review screen is the settings work's; a stand-in lets the launch show where it opens.
         if (!f.World.Templates.Has(GameController.TemplatePath + Review))
             f.World.Templates.Register(GameController.TemplatePath + Review, w => UiKit.Fill(w, Review, null));

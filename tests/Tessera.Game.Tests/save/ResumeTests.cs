@@ -18,7 +18,7 @@ public sealed class ResumeTests
     {
         var store = new MemoryPreferences();
         store.SetInt(StoredKeys.BestScore(mode), 500);
-        using var f = new GameFixture(mode, store: store, today: Today).Open();
+        using var f = new GameFixture(mode, preferences: store, today: Today).Open();
         f.SetTray("Single", "Bar2-H", "Bar3-V");
         f.Drop(0, 0, 0);
         f.Host.Advance(0.4);
@@ -35,7 +35,7 @@ public sealed class ResumeTests
     public void Every_settled_move_is_written_through_with_the_text_the_focus_loss_save_writes()
     {
         var store = new MemoryPreferences();
-        using var f = new GameFixture(store: store, today: Today).Open();
+        using var f = new GameFixture(preferences: store, today: Today).Open();
         f.SetTray("Single", "Bar2-H", "Bar3-V");
         f.Drop(0, 4, 4);
         f.Host.Step(5);
@@ -58,7 +58,7 @@ public sealed class ResumeTests
         var saved = PlayThreeMoves();
         saved.Store.SetString(StoredKeys.lastOpenedDate, "2025-03-10");
 
-        using var f = new GameFixture(GameMode.bomb, store: saved.Store, today: Today).Launch();
+        using var f = new GameFixture(GameMode.bomb, preferences: saved.Store, today: Today).Launch();
 
         Assert.Equal(["GamePlay"], f.Shell.WindowStack.Select(s => s.Name));
         Assert.Equal(GameMode.classic, GamePlay.GamePlayMode);
@@ -95,7 +95,7 @@ public sealed class ResumeTests
             text = text.Replace("Single(Clone)", HexPieceSet.All[0].Name + "(Clone)").Replace("Bar2-V(Clone)", "").Replace("Square2(Clone)", "");
         store.SetString(StoredKeys.GameData, text);
 
-        using var f = new GameFixture(store: store, today: Today).Launch();
+        using var f = new GameFixture(preferences: store, today: Today).Launch();
 
         Assert.Equal(mode, GamePlay.GamePlayMode);
         Assert.Equal([name], f.Shell.WindowStack.Select(s => s.Name));
@@ -110,7 +110,7 @@ public sealed class ResumeTests
         store.SetString(StoredKeys.GameData, SavedGames.Valid.Replace("<currentScore score=\"40\" />", "<currentScore score=\"0\" />"));
         store.SetString(StoredKeys.lastMoveData, SavedGames.Valid);
 
-        using var f = new GameFixture(store: store, today: Today).Launch();
+        using var f = new GameFixture(preferences: store, today: Today).Launch();
 
         Assert.Equal(["MainScreen"], f.Shell.WindowStack.Select(s => s.Name));
         Assert.False(store.HasKey(StoredKeys.GameData));
@@ -127,7 +127,7 @@ public sealed class ResumeTests
         store.SetString(StoredKeys.GameData, SavedGames.Valid.Replace("<block row=\"3\" col=\"4\"><color r=\"1\" g=\"0\" b=\"0\" /></block>", full)
             .Replace("Single(Clone)", "Bar2-H(Clone)"));
 
-        using var f = new GameFixture(store: store, today: Today).Launch();
+        using var f = new GameFixture(preferences: store, today: Today).Launch();
         f.Host.Advance(2.5);
 
         Assert.Equal("GameOver", f.Shell.PeekWindow()!.Name);
@@ -142,7 +142,7 @@ public sealed class ResumeTests
     public void Focus_loss_saves_only_while_a_game_is_on_screen(string top, bool saves)
     {
         var store = new MemoryPreferences();
-        using var f = new GameFixture(store: store, today: Today).Open();
+        using var f = new GameFixture(preferences: store, today: Today).Open();
         f.SetTray("Single", "Bar2-H", "Bar3-V");
         f.Fill([(2, 2)]);
         if (top != "GamePlay")
@@ -165,7 +165,7 @@ public sealed class ResumeTests
     public void Focus_loss_on_the_main_menu_writes_nothing()
     {
         var store = new MemoryPreferences();
-        using var f = new GameFixture(store: store, today: Today).Launch();
+        using var f = new GameFixture(preferences: store, today: Today).Launch();
 
         f.Host.SetFocus(false);
 
