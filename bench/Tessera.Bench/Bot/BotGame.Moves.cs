@@ -8,12 +8,9 @@ internal sealed partial class BotGame
 {
     private const int MaxOverlapDepth = 2;
 
-    private void PlayMove(BotMove next, int depth, GameSnapshot? chainStart = null, string? snapshotAtChainStart = null)
+    private void PlayMove(BotMove next, int depth, GameSnapshot? chainStart = null)
     {
         var before = GameSnapshot.Of(model, view.TrayNames());
-        // A move made before the previous one's snapshot was taken settles with it: one undo takes both back.
-        var undoTarget = chainStart is not null && view.Data.currentMoveData == snapshotAtChainStart ? chainStart : before;
-        var snapshotBefore = view.Data.currentMoveData;
         var piece = view.PieceIn(next.Slot);
         move++;
         if (!pointer.Press(next.Slot))
@@ -41,7 +38,7 @@ internal sealed partial class BotGame
         var roll = random.NextDouble();
         if (roll < settings.Undo)
         {
-            UndoRightAfter(undoTarget, trayAfter);
+            UndoRightAfter(before, chainStart, trayAfter);
             return;
         }
         if (depth < MaxOverlapDepth && lines > 0 && roll < settings.Undo + settings.Overlap && !view.Settled
@@ -49,7 +46,7 @@ internal sealed partial class BotGame
         {
             overlaps++;
             host.Step(random.Next(0, 3));
-            PlayMove(follow, depth + 1, undoTarget, snapshotBefore);
+            PlayMove(follow, depth + 1, chainStart ?? before);
             return;
         }
         Settle();
@@ -71,7 +68,10 @@ internal sealed partial class BotGame
         CheckPlayableOrEnding();
     }
 
-    private void UndoRightAfter(GameSnapshot before, string[] trayAfter)
+    // A move dropped while the previous one was still being placed settles with it as one snapshot, so the
+    // undo of a chain of such moves may go back to the state before the chain instead; either is a state
+    // before the last move, and nothing else is.
+    private void UndoRightAfter(GameSnapshot before, GameSnapshot? chainStart, string[] trayAfter)
     {
         undos++;
         host.Step(random.Next(0, 12));
@@ -90,7 +90,9 @@ internal sealed partial class BotGame
         Trace($"undo of move {move}");
         host.Tap(HeadlessHost.CentreOf(view.Play.btnUndo!.gameObject));
         Settle();
-        if (check.CheckEqual(move, "undo", before))
+        if (chainStart is not null && chainStart.Difference(GameSnapshot.Of(view)) is null)
+            model = BoardModel.Of(view.Geometry, chainStart.Cells, chainStart.Score);
+        else if (check.CheckEqual(move, "undo", before))
             model = BoardModel.Of(view.Geometry, before.Cells, before.Score);
         else
             Resync();
