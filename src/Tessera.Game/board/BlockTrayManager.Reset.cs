@@ -27,6 +27,7 @@ public sealed partial class BlockTrayManager
                 play.txtScore.text = "0";
             play.Score = 0;
             play.TotalMoves = 0;
+            play.OnGameReset();
             ClearBombs(play);
         }
 

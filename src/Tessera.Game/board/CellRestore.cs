@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Xml;
 using Tessera.Game.Rules;
 using Tessera.Game.Save;
@@ -10,8 +9,6 @@ namespace Tessera.Game.Board;
 /// <summary>Rebuilds one cell from a saved-game document: its colour, its filled state and a bomb with its label.</summary>
 internal static class CellRestore
 {
-    public const string BombLabelPath = "GamePlay-Content/txt-Bomb";
-
     /// <summary>The cell's record; the image must already show the board's empty colour.</summary>
     public static BlockData Restore(BlockManager board, XmlDocument doc, int row, int column, int position, Image image)
     {
@@ -45,15 +42,7 @@ internal static class CellRestore
         image.sprite = play!.dynamiteImage;
         image.color = Color.White;
         var number = bomb.GetAttribute(GameDocument.NumberAttribute);
-        if (play.gameObject.Find(BombLabelPath) is { } labelTemplate)
-        {
-            var label = world.Instantiate(labelTemplate, image.gameObject, worldPositionStays: true);
-            label.Transform.LocalScale = Vector3.One;
-            label.Transform.AnchoredPosition = Vector2.Zero;
-            if (label.ChildCount > 0 && label.GetChild(0).GetComponent<Text>() is { } text)
-                text.text = number;
-            label.SetActive(true);
-        }
+        BombLabel.Attach(world, play.gameObject.Find(BombLabel.TemplatePath), image, number);
         if (!GameDocument.TryParseInt(number, out var counter))
             world.Log.Error($"Saved bomb at {row},{column} has no readable counter \"{number}\"; it counts from 0.");
         play.bombPlacingDetails.Add(new BombModedetails(new BlockData(position, row, column, true, image), counter));
