@@ -3,6 +3,7 @@
 # read from a screenshot has room; after the fifth a bomb with a number stands on the board, and the
 # sixth counts it down. Timer: the bar is full and green at the start, shorter a few seconds later, and
 # stands still while the window is minimised (and under the in-game settings menu, once it exists).
+# MODES_THEME=light runs the same in the light theme (stored before the start, as a player's choice is).
 set -euo pipefail
 # shellcheck source-path=SCRIPTDIR
 source "$(dirname "$0")/lib.sh"
@@ -19,10 +20,17 @@ BODY_CX=-0.03 BODY_CY=-0.05
 BAR_CY=375 BAR_FULL=555 # GamePlayScreenTemplate: the time bar's row; TimeBar.FullWidth
 CORNER_CX=-350 CORNER_CY=630 # nothing is drawn in this corner of the canvas
 
-BACKGROUND='#18202C' EMPTY_CELL='#2A3648' ACCENT='#4F8EF7' # Palette, dark theme
+THEME=${MODES_THEME:-dark}
+P=modes # screenshot names
+[ "$THEME" = dark ] || P=modes-$THEME
+if [ "$THEME" = light ]; then # Palette
+  BACKGROUND='#F3F0E8' EMPTY_CELL='#D5DCE6' ACCENT='#2F6FDB'
+else
+  BACKGROUND='#18202C' EMPTY_CELL='#2A3648' ACCENT='#4F8EF7'
+fi
 BOMB_BODY='#17141C' BAR_GREEN='#3C9C0F'
 
-use_game_log modes-game
+use_game_log "$P-game"
 build_game
 data_dir=""
 trap 'cleanup; [ -z "$data_dir" ] || rm -rf "$data_dir"' EXIT
@@ -32,6 +40,8 @@ fresh_data_dir() {
   [ -z "$data_dir" ] || rm -rf "$data_dir"
   data_dir=$(mktemp -d)
   printf '{"adsEnabled": false}\n' >"$data_dir/settings.json"
+  # "isDarkTheme" holds 1 for the light theme.
+  [ "$THEME" != light ] || printf '{"isDarkTheme": {"int": 1}}\n' >"$data_dir/prefs.json"
 }
 
 box_px() {
@@ -191,8 +201,9 @@ board_empty() { [ "$(filled_cells "$(shot "$1")")" = "$(printf '.%.0s' {1..100})
 bar_width() {
   local x y w h
   read -r x y w h < <(box_px 0 "$BAR_CY" "$BAR_FULL + 20" 4)
-  "$CONVERT" "$1" -crop "${w}x1+${x}+$((y + h / 2))" +repage -fuzz 12% -fill white -opaque "$BAR_GREEN" -opaque '#DA2E2E' \
-    -fill black +opaque white -format "%[fx:mean * w / $CANVAS_SCALE]" info:
+  # The bar's colours become magenta first, so that a pale background cannot pass for the bar.
+  "$CONVERT" "$1" -crop "${w}x1+${x}+$((y + h / 2))" +repage -fuzz 12% -fill magenta -opaque "$BAR_GREEN" -opaque '#DA2E2E' \
+    -fuzz 0 -fill black +opaque magenta -fill white -opaque magenta -format "%[fx:mean * w / $CANVAS_SCALE]" info:
 }
 
 start_xvfb
@@ -202,21 +213,21 @@ log "bomb mode"
 fresh_data_dir
 start_game --data-dir "$data_dir" --seed 3
 wait_window 60
-open_mode "$BOMB_CARD_CY" modes-bomb
+open_mode "$BOMB_CARD_CY" "$P-bomb"
 for n in 1 2 3 4; do
-  play_one "modes-bomb-$n"
+  play_one "$P-bomb-$n"
 done
-check "four placements bring no bomb" test -z "$(bomb_cells "$(shot modes-bomb-4-after)")"
-play_one modes-bomb-5
-fifth=$(shot modes-bomb-5-after)
+check "four placements bring no bomb" test -z "$(bomb_cells "$(shot "$P-bomb-4-after")")"
+play_one "$P-bomb-5"
+fifth=$(shot "$P-bomb-5-after")
 mapfile -t bombs < <(bomb_cells "$fifth")
 check "the fifth placement brings one bomb (found: ${bombs[*]:-none})" test "${#bombs[@]}" -eq 1
 [ "${#bombs[@]}" -ge 1 ] || fail "no bomb to look at in $fifth"
 IFS=, read -r bomb_row bomb_column <<<"${bombs[0]}"
 before=$(number_pixels "$fifth" "$bomb_row" "$bomb_column")
 check "the bomb at $bomb_row,$bomb_column shows a number ($before white pixels)" test "$before" -gt 15
-play_one modes-bomb-6
-sixth=$(shot modes-bomb-6-after)
+play_one "$P-bomb-6"
+sixth=$(shot "$P-bomb-6-after")
 if [[ " $(bomb_cells "$sixth" | tr '\n' ' ') " == *" $bomb_row,$bomb_column "* ]]; then
   read -r x y w h < <(box_px "($bomb_column - 4.5) * $CELL_PITCH" "$BOARD_CY + (4.5 - $bomb_row) * $CELL_PITCH" "$CELL_SIZE" "$CELL_SIZE")
   check "the next placement counts the bomb down: its number changed" test "$(region_change "$fifth" "$sixth" "$x" "$y" "$w" "$h")" -gt 10
@@ -230,11 +241,12 @@ log "timer mode"
 fresh_data_dir
 start_game --data-dir "$data_dir" --seed 3
 wait_window 60
-open_mode "$TIMER_CARD_CY" modes-timer
-first=$(bar_width "$(shot modes-timer-start)")
-check "a new timer game shows a full bar ($first units)" awk -v w="$first" "BEGIN { exit !(w > $BAR_FULL - 12) }"
+open_mode "$TIMER_CARD_CY" "$P-timer"
+first=$(bar_width "$(shot "$P-timer-start")")
+# The board takes a moment to be seen: a second or two of 4.6 units each may have drained by then.
+check "a new timer game shows a full green bar ($first units)" awk -v w="$first" "BEGIN { exit !(w > $BAR_FULL - 25) }"
 sleep 4
-later=$(bar_width "$(shot modes-timer-later)")
+later=$(bar_width "$(shot "$P-timer-later")")
 check "four seconds later the bar is shorter ($first, then $later units; about 18 expected)" \
   awk -v a="$first" -v b="$later" 'BEGIN { exit !(a - b > 8 && a - b < 40) }'
 
@@ -242,11 +254,11 @@ xdotool windowminimize --sync "$W"
 sleep 5
 xdotool windowactivate --sync "$W"
 sleep 0.3
-restored=$(bar_width "$(shot modes-timer-restored)")
+restored=$(bar_width "$(shot "$P-timer-restored")")
 check "minimised for five seconds, the bar stood still ($later, then $restored units)" \
   awk -v a="$later" -v b="$restored" 'BEGIN { exit !(a - b < 8) }'
 sleep 3
-going=$(bar_width "$(shot modes-timer-going)")
+going=$(bar_width "$(shot "$P-timer-going")")
 check "back in front, the bar drains again ($restored, then $going units)" \
   awk -v a="$restored" -v b="$going" 'BEGIN { exit !(a - b > 5) }'
 

@@ -33,8 +33,9 @@ public static class GamePlayScreenTemplate
 
         const float FullBarWidth = BlockTrayManager.FullTimeBarWidth;
         var timerDisplay = UiKit.Node(world, "Timer-Display", content, new Vector2(FullBarWidth, 14), new Vector2(0, 375));
-        var track = UiKit.Box(world, "Timer-Track", timerDisplay, new Vector2(FullBarWidth, 14), Vector2.Zero, Palette.PanelRaised[0], 0.5f);
-        ThemedColors.Follow(track.gameObject, Palette.PanelRaised);
+        // The drained part of the bar in the empty-cell colour, which stands out from the background in both themes.
+        var track = UiKit.Box(world, "Timer-Track", timerDisplay, new Vector2(FullBarWidth, 14), Vector2.Zero, Palette.EmptyCell[0], 0.5f);
+        ThemedColors.Follow(track.gameObject, Palette.EmptyCell);
         var bar = UiKit.Box(world, "Timer", timerDisplay, new Vector2(FullBarWidth, 14), Vector2.Zero, GameColors.TimerGreen, 0.5f);
         bar.transform.Pivot = new Vector2(0, 0.5f);
         bar.transform.AnchoredPosition = new Vector2(-FullBarWidth / 2, 0);
