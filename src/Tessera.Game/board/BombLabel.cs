@@ -7,9 +7,6 @@ namespace Tessera.Game.Board;
 /// <summary>The countdown label of a bomb: a copy of the screen's label template on the bomb's cell.</summary>
 public static class BombLabel
 {
-    /// <summary>Where the label template sits under the gameplay screen.</summary>
-    public const string TemplatePath = "GamePlay-Content/txt-Bomb";
-
     /// <summary>Puts a copy of the template on a cell, showing a number; null when the screen has no template.</summary>
     public static SceneObject? Attach(World world, SceneObject? template, Image cell, string number)
     {

@@ -1,5 +1,4 @@
 using System.Xml;
-using Tessera.Game.Rules;
 using Tessera.Game.Save;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
@@ -30,21 +29,21 @@ internal static class CellRestore
             board.World.Log.Error($"Saved cell {row},{column} has no readable colour; it is shown empty.");
 
         if (GameDocument.FindCell(doc, GameDocument.BombElement, row, column) is { } bomb)
-            RestoreBomb(board.World, bomb, row, column, position, image);
+            RestoreBomb(board, bomb, row, column, position, image);
         return new BlockData(position, row, column, filled, image);
     }
 
-    private static void RestoreBomb(World world, XmlElement bomb, int row, int column, int position, Image image)
+    private static void RestoreBomb(BlockManager board, XmlElement bomb, int row, int column, int position, Image image)
     {
-        var play = GamePlay.instance;
-        if (!Component.Exists(play))
+        var world = board.World;
+        if (board.Game is not { } game)
             return;
-        image.sprite = play!.dynamiteImage;
+        image.sprite = game.BombSprite;
         image.color = Color.White;
         var number = bomb.GetAttribute(GameDocument.NumberAttribute);
-        BombLabel.Attach(world, play.gameObject.Find(BombLabel.TemplatePath), image, number);
+        BombLabel.Attach(world, game.BombLabel, image, number);
         if (!GameDocument.TryParseInt(number, out var counter))
             world.Log.Error($"Saved bomb at {row},{column} has no readable counter \"{number}\"; it counts from 0.");
-        play.bombPlacingDetails.Add(new BombModedetails(new BlockData(position, row, column, true, image), counter));
+        game.Bombs.Add(new BombModedetails(new BlockData(position, row, column, true, image), counter));
     }
 }

@@ -59,7 +59,7 @@ internal sealed class BombMode
         if (board is null)
             return;
         var count = BombsToPlace(play.TotalMoves, Bombs.Count);
-        var template = count > 0 ? play.gameObject.Find(BombLabel.TemplatePath) : null;
+        var template = count > 0 ? play.gameObject.Find(GamePlay.BombLabelPath) : null;
         for (var i = 0; i < count; i++)
         {
             var candidates = board.BlockList.FindAll(c => c.isFilled && BombOn(c.rowId, c.columnId) is null);

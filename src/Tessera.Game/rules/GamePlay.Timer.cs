@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tessera.Game.Board;
+using Tessera.Game.Save;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
 
