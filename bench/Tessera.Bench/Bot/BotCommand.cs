@@ -5,7 +5,7 @@ namespace Tessera.Bench.Bot;
 
 /// <summary>
 /// "bot repro [name ...]" runs the small scenarios behind the faults it found;
-/// "bot [games] [seed] [--mode classic|plus|bomb|timer|mix] [--undo p] [--overlap p] [--aside p] [--trace] [--all]": plays whole
+/// "bot [games] [seed] [--mode classic|plus|bomb|hexa|timer|mix] [--undo p] [--overlap p] [--aside p] [--trace] [--all]": plays whole
 /// games headless, one seed per game counting up from the first, and prints what broke and how long a game takes.
 /// </summary>
 public static class BotCommand
@@ -74,13 +74,14 @@ public static class BotCommand
     private static double? Chance(IReadOnlyList<string> args, string name) =>
         Option(args, name) is { } text ? double.Parse(text, CultureInfo.InvariantCulture) : null;
 
-    private static readonly GameMode[] Mix = [GameMode.classic, GameMode.bomb, GameMode.timer, GameMode.plus];
+    private static readonly GameMode[] Mix = [GameMode.classic, GameMode.hexa, GameMode.bomb, GameMode.plus, GameMode.timer];
 
     private static GameMode ModeFor(int seed, string modes) => modes switch
     {
         "classic" => GameMode.classic,
         "plus" => GameMode.plus,
         "bomb" => GameMode.bomb,
+        "hexa" => GameMode.hexa,
         "timer" => GameMode.timer,
         _ => Mix[seed % Mix.Length],
     };

@@ -11,14 +11,14 @@ internal static class MoveChooser
     public static List<BotMove> All(GameView view, BoardModel shown, BoardModel model)
     {
         var moves = new List<BotMove>();
-        var bombs = view.Play.bombPlacingDetails.Select(b => b.block.rowId * BoardModel.Size + b.block.columnId).ToList();
+        var bombs = view.Play.bombPlacingDetails.Select(b => b.block.rowId * model.Size + b.block.columnId).ToList();
         for (var slot = 0; slot < 3; slot++)
         {
             if (PieceShape.Of(view.PieceIn(slot)) is not { } shape)
                 continue;
-            for (var row = 0; row < BoardModel.Size; row++)
+            for (var row = 0; row < model.Size; row++)
             {
-                for (var column = 0; column < BoardModel.Size; column++)
+                for (var column = 0; column < model.Size; column++)
                 {
                     if (!shown.Fits(shape, row, column) || !model.Fits(shape, row, column))
                         continue;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Tessera.Game.Ads;
 using Tessera.Game.Board;
 using Tessera.Game.Save;
 using Tessera.Game.Services;
@@ -57,6 +58,7 @@ public sealed partial class GamePlay
         yield return new WaitForSeconds(0.4f);
         shell?.OpenGameOver(gameObject, GamePlayMode, Score, BestScore, reason);
         PlayClip(SFX_GameOver);
+        admanager.instance?.ShowGenericVideoAd();
     }
 
     /// <summary>The snapshot after a move: scores into the document, the previous text kept for undo.</summary>
@@ -66,8 +68,9 @@ public sealed partial class GamePlay
         if (data?.GameDoc is null)
             return;
         // A snapshot taken while lines are still being emptied would hold half-cleared lines that a later
-        // undo brings back as full ones; it waits for the clearing instead.
-        if (IsSequenceRunning(nameof(CheckForRowColumn)))
+        // undo brings back as full ones; it waits for the clearing instead. A placement resumes only on the
+        // frame after its clearing ends, so it also waits for the placement's refill of the tray.
+        if (IsSequenceRunning(nameof(CheckForRowColumn)) || placementsRunning > 0)
         {
             snapshotAfterClearing = true;
             return;

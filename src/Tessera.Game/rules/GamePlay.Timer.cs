@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessera.Game.Ads;
 using Tessera.Game.Save;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
@@ -62,8 +63,23 @@ public sealed partial class GamePlay
     /// <summary>Holds or lets go of the time bar for one reason; it drains only while nothing holds it.</summary>
     public void HoldTimeBar(TimeBarHold reason, bool held) => Bar.Set(reason, held);
 
+    /// <summary>Whether the time bar must stand still: paused by a dialog, covered by an ad, the window away, the game over.</summary>
+    /// <remarks>An ad does not touch <see cref="isGamePaused"/>, so closing it never resumes a game paused by a dialog.</remarks>
+    public bool IsTimerHeld => isGamePaused || Bar.IsHeld;
+
     // A player who switched to another window or minimised this one cannot play, so the clock waits too.
     protected override void OnFocusChanged(bool focused) => Bar.Set(TimeBarHold.Focus, !focused);
+
+    // While the controller is shown it follows the ad cover; an ad already up when it appears holds the bar at once.
+    private void FollowAdCover()
+    {
+        AdCover.OnAdCoverChangedEvent += OnAdCoverChanged;
+        OnAdCoverChanged(AdCover.IsCovering);
+    }
+
+    private void StopFollowingAdCover() => AdCover.OnAdCoverChangedEvent -= OnAdCoverChanged;
+
+    private void OnAdCoverChanged(bool covering) => Bar.Set(TimeBarHold.Advert, covering);
 
     /// <summary>Game start in timer mode: a full bar starts draining and the bar's display is shown.</summary>
     private void StartTimeBar()

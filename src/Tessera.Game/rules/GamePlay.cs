@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Tessera.Game.Ads;
 using Tessera.Game.Board;
 using Tessera.Game.Save;
 using Tessera.Game.Services;
@@ -65,11 +66,16 @@ public sealed partial class GamePlay : Component
         ApplyThemeColor(ThemeLink.IsDark);
     }
 
-    protected override void OnShown() => ThemeLink.Subscribe(OnThemeChangedEvent);
+    protected override void OnShown()
+    {
+        ThemeLink.Subscribe(OnThemeChangedEvent);
+        FollowAdCover();
+    }
 
     protected override void OnHidden()
     {
         ThemeLink.Unsubscribe(OnThemeChangedEvent);
+        StopFollowingAdCover();
         DisableSettingsMenu();
     }
 
@@ -90,6 +96,7 @@ public sealed partial class GamePlay : Component
         var data = GameDataManager.instance;
         if (data is not null && data.lastMoveData.Length > 0 && GamePlayMode != GameMode.bomb)
             btnUndo?.gameObject.SetActive(true);
+        admanager.instance?.ShowGenericVideoAd();
     }
 
     /// <summary>Takes the empty-cell colour of a theme; it does not repaint cells, the board does that.</summary>

@@ -12,7 +12,7 @@ public static class GameScreens
         var templates = world.Templates;
         templates.Register("UIScreens/MainScreen", MainScreenTemplate.Build);
         templates.Register("UIScreens/GamePlay", GamePlayScreenTemplate.Build);
-        templates.Register("UIScreens/GamePlay_hex", HexStandInTemplate.Build);
+        templates.Register("UIScreens/GamePlay_hex", HexScreenTemplate.Build);
         templates.Register("UIScreens/GamePlay_help", IntroScreenTemplates.TutorialPlaceholder);
         templates.Register("UIScreens/GameOver", GameOverScreenTemplate.Build);
         templates.Register("UIScreens/Classic_HelpIntro", IntroScreenTemplates.ClassicIntro);

@@ -163,6 +163,30 @@ public sealed class TimerModeTests
     }
 
     [Fact]
+    public void An_ad_at_the_start_holds_the_bar_and_a_pause_taken_under_it_outlasts_it()
+    {
+        using var ads = new Ads.AdsFixture();
+        ads.Host.Preferences.SetInt(StoredKeys.Timer_playedBefore, 1);
+        ads.Host.Tap("Canvas/MainScreen/btn-Timer");
+        ads.Host.Step(2);
+        Assert.True(Game.Ads.AdCover.IsCovering);
+        var play = GamePlay.instance!;
+        var width = play.Timer!.SizeDelta.X;
+        ads.Host.Advance(5);
+        Assert.Equal(width, play.Timer.SizeDelta.X);
+
+        play.TogglePauseGame(true);
+        ads.CloseOverlay();
+        Assert.False(Game.Ads.AdCover.IsCovering);
+        ads.Host.Advance(3);
+        Assert.Equal(width, play.Timer.SizeDelta.X);
+
+        play.TogglePauseGame(false);
+        ads.Host.Advance(3);
+        Assert.Equal(width - 3 * 555f / 120, play.Timer.SizeDelta.X, 0.3f);
+    }
+
+    [Fact]
     public void Once_another_ending_has_begun_the_bar_stops_and_never_starts_a_second_ending()
     {
         using var f = TimerGame();

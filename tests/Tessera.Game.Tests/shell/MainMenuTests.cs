@@ -67,7 +67,7 @@ public sealed class MainMenuTests
 
         Assert.Equal(new[] { "GamePlay" }, Stack(f));
         Assert.Equal(GameMode.hexa, GamePlay.GamePlayMode);
-        Assert.Equal((9, 81), (f.Board.TotalRows, f.Board.BlockList.Count));
+        Assert.Equal((9, 61), (f.Board.TotalRows, f.Board.BlockList.Count));
     }
 
     public static TheoryData<string, string[], string[], int> IntroPaths => new()
