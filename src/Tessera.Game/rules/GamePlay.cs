@@ -70,11 +70,16 @@ public sealed partial class GamePlay : Component
         ApplyThemeColor(ThemeLink.IsDark);
     }
 
-    protected override void OnShown() => ThemeLink.Subscribe(OnThemeChangedEvent);
+    protected override void OnShown()
+    {
+        ThemeLink.Subscribe(OnThemeChangedEvent);
+        FollowAdCover();
+    }
 
     protected override void OnHidden()
     {
         ThemeLink.Unsubscribe(OnThemeChangedEvent);
+        StopFollowingAdCover();
         DisableSettingsMenu();
     }
 
@@ -90,12 +95,7 @@ public sealed partial class GamePlay : Component
         if (txtBestScore is not null)
             txtBestScore.text = "Best : " + GameDocument.IntText(BestScore);
         EnableSettingsMenu();
-        if (GamePlayMode == GameMode.timer && Timer is not null)
-        {
-            BarImage = Timer.Owner.GetComponent<Image>();
-            SetTimer(0);
-            Timer.Owner.Parent?.SetActive(true);
-        }
+        StartTimeBar();
         ApplyThemeColor(ThemeLink.IsDark);
         var data = GameDataManager.instance;
         if (data is not null && data.lastMoveData.Length > 0 && GamePlayMode != GameMode.bomb)
