@@ -100,7 +100,8 @@ public static class MainScene
         canvas.Transform.SizeDelta = new Vector2(Display.ReferenceWidth, Display.ReferenceHeight);
         if (world.Templates.Load(GameController.TemplatePath + "MainScreen") is { } template)
             world.Instantiate(template, canvas).Name = "MainScreen";
-        // SettingsContent joins here, above "MainScreen": the two settings menus.
+        // Above "MainScreen": the two settings menus, shown by their screens.
+        SettingsMenuTemplate.Build(world).SetParent(canvas, false);
         return canvas;
     }
 

@@ -7,6 +7,7 @@ using Tessera.Game.Save;
 using Tessera.Game.Shell;
 using Tessera.Platform.Core;
 using Tessera.Platform.Hosting;
+using Tessera.Platform.Storage;
 
 namespace Tessera.Game.Tests.Rules;
 
@@ -16,9 +17,9 @@ namespace Tessera.Game.Tests.Rules;
 /// </summary>
 internal sealed class GameFixture : IDisposable
 {
-    public GameFixture(GameMode mode = GameMode.classic, bool dark = true, int seed = 11)
+    public GameFixture(GameMode mode = GameMode.classic, bool dark = true, int seed = 11, string? settings = null)
     {
-        Host = new HeadlessHost(seed);
+        Host = new HeadlessHost(seed, settings: settings is null ? null : new JsonSettings(settings));
         GamePlay.GamePlayMode = mode;
         MainScene.Build(Host.World, dark);
         Host.Step();

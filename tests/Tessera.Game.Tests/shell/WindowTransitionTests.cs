@@ -1,3 +1,4 @@
+using Tessera.Game.Assets.Screens;
 using Tessera.Game.Shell;
 using Tessera.Game.Tests.Services;
 using Tessera.Platform.Core;
@@ -64,7 +65,7 @@ public sealed class WindowTransitionTests
         bool animateOnLoad, bool animateOnDestroy, bool fadeIn, bool fadeOut, bool hasContent, bool panelMoves, int framesToDestroy)
     {
         using var game = new LaunchedGame();
-        var screen = PlainDialogTemplates.Build(game.World, LaunchedGame.Dialog, "Title", "Line");
+        var screen = DialogTemplates.Store(game.World, LaunchedGame.Dialog);
         var transition = screen.GetComponent<WindowTransition>()!;
         (transition.doAnimateOnLoad, transition.doAnimateOnDestroy) = (animateOnLoad, animateOnDestroy);
         (transition.doFadeInBackLayOnLoad, transition.doFadeOutBacklayOnDestroy) = (fadeIn, fadeOut);
