@@ -59,6 +59,7 @@ public static class MainScene
     {
         var shell = world.CreateDetached("GameController");
         shell.AddComponent<GameController>().UICanvas = canvas;
+        shell.AddComponent<CaptureScreenshot>();
         return shell;
     }
 
