@@ -1,5 +1,5 @@
 using Tessera.Desktop;
-using Tessera.Game.Services;
+using Tessera.Game.Assets.Sounds;
 using Tessera.Platform.App;
 using Tessera.Platform.Storage;
 

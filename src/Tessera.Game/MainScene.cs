@@ -1,8 +1,8 @@
 using System.Numerics;
-using Tessera.Game.Assets.Pieces;
-using Tessera.Game.Assets.Screens;
+using Tessera.Game.Ads;
 using Tessera.Game.Assets.Sounds;
 using Tessera.Game.Assets.Ui;
+using Tessera.Game.Board;
 using Tessera.Game.Save;
 using Tessera.Game.Services;
 using Tessera.Game.Shell;
@@ -39,7 +39,7 @@ public static class MainScene
             InputGate(world, eventSystem, sounds),
             Theme(world, firstLaunchDarkTheme),
             Audio(world, sounds),
-            // admanager joins here: the two ad networks.
+            AdManagerBuilder.Build(world),
             GameBlockColorsBuilder.Build(world),
             canvas,
         ]);

@@ -33,6 +33,8 @@ data_dir=$(mktemp -d)
 trap 'cleanup; rm -rf "$data_dir"' EXIT
 # The classic intro was seen before, so the card opens a game at once.
 printf '{"Classic_playedBefore": {"int": 1}}\n' >"$data_dir/prefs.json"
+# The interstitials at the start and the end of a game are the ads test's; here they would cover the board.
+printf '{"adsEnabled": false}\n' >"$data_dir/settings.json"
 
 px() { to_px "$1" "$2"; }
 

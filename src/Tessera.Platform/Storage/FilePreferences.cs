@@ -5,12 +5,11 @@ using Tessera.Platform.App;
 namespace Tessera.Platform.Storage;
 
 /// <summary>A preferences store kept in one JSON file, written atomically by <see cref="Flush"/>.</summary>
-public sealed class FilePreferences : IPreferences
+public sealed class FilePreferences : DictionaryPreferences
 {
     /// <summary>The file name used when none is given.</summary>
     public const string DefaultFileName = "prefs.json";
 
-    private readonly Dictionary<string, object> values;
     private readonly ILog log;
     private bool dirty;
     private bool lastWriteFailed;
@@ -22,7 +21,7 @@ public sealed class FilePreferences : IPreferences
         ArgumentNullException.ThrowIfNull(log);
         this.log = log;
         FilePath = Path.GetFullPath(Path.Combine(folder, fileName));
-        values = Load();
+        Values = Load();
     }
 
     /// <summary>The full path of the preferences file.</summary>
@@ -34,43 +33,7 @@ public sealed class FilePreferences : IPreferences
     internal Action<string>? BeforeReplace { get; set; }
 
     /// <inheritdoc />
-    public int GetInt(string key, int defaultValue = 0) =>
-        values.TryGetValue(key, out var value) && value is int number ? number : defaultValue;
-
-    /// <inheritdoc />
-    public string GetString(string key, string defaultValue = "") =>
-        values.TryGetValue(key, out var value) && value is string text ? text : defaultValue;
-
-    /// <inheritdoc />
-    public bool HasKey(string key) => values.ContainsKey(key);
-
-    /// <inheritdoc />
-    public void SetInt(string key, int value)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        Store(key, value);
-    }
-
-    /// <inheritdoc />
-    public void SetString(string key, string value)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        ArgumentNullException.ThrowIfNull(value);
-        Store(key, value);
-    }
-
-    /// <inheritdoc />
-    public void DeleteKey(string key) => dirty |= values.Remove(key);
-
-    /// <inheritdoc />
-    public void DeleteAll()
-    {
-        dirty |= values.Count > 0;
-        values.Clear();
-    }
-
-    /// <inheritdoc />
-    public void Flush()
+    public override void Flush()
     {
         if (!dirty)
         {
@@ -79,7 +42,7 @@ public sealed class FilePreferences : IPreferences
 
         try
         {
-            WriteAtomically(PreferencesFileFormat.Write(values));
+            WriteAtomically(PreferencesFileFormat.Write(Values));
             dirty = false;
             if (lastWriteFailed)
             {
@@ -99,16 +62,7 @@ public sealed class FilePreferences : IPreferences
         }
     }
 
-    private void Store(string key, object value)
-    {
-        if (values.TryGetValue(key, out var old) && old.Equals(value))
-        {
-            return;
-        }
-
-        values[key] = value;
-        dirty = true;
-    }
+    private protected override void Changed() => dirty = true;
 
     private void WriteAtomically(byte[] content) => AtomicFile.Write(FilePath, content, BeforeReplace);
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tessera.Game.Assets.Pieces;
 using Tessera.Game.Assets.Ui;
 using Tessera.Game.Board;
 using Tessera.Game.Rules;
@@ -17,9 +16,11 @@ namespace Tessera.Game.Tests.Rules;
 /// </summary>
 internal sealed class GameFixture : IDisposable
 {
-    public GameFixture(GameMode mode = GameMode.classic, bool dark = true, int seed = 11, string? settings = null)
+    public GameFixture(GameMode mode = GameMode.classic, bool dark = true, int seed = 11, string? moreSettings = null)
     {
-        Host = new HeadlessHost(seed, settings: settings is null ? null : new JsonSettings(settings));
+        // The rules are tested without ads: an interstitial at the start or the end would take the presses.
+        var extra = moreSettings is null ? "" : ", " + moreSettings;
+        Host = new HeadlessHost(seed, settings: new JsonSettings("{\"adsEnabled\": false" + extra + "}"));
         GamePlay.GamePlayMode = mode;
         MainScene.Build(Host.World, dark);
         Host.Step();
@@ -51,6 +52,16 @@ internal sealed class GameFixture : IDisposable
     public GameFixture Open()
     {
         Screen = Shell.SpawnUIScreen("GamePlay", true)!;
+        Host.Advance(1.1);
+        return this;
+    }
+
+    /// <summary>Opens the hexa screen as the main menu does (renamed "GamePlay") in hexa mode.</summary>
+    public GameFixture OpenHex()
+    {
+        GamePlay.GamePlayMode = GameMode.hexa;
+        Screen = Shell.SpawnUIScreen("GamePlay_hex", true)!;
+        Screen.Name = "GamePlay";
         Host.Advance(1.1);
         return this;
     }

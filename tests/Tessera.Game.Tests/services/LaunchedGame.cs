@@ -1,5 +1,4 @@
 using System.Reflection;
-using Tessera.Game.Assets.Screens;
 using Tessera.Game.Assets.Ui;
 using Tessera.Game.Services;
 using Tessera.Game.Shell;

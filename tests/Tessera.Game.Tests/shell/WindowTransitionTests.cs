@@ -1,4 +1,3 @@
-using Tessera.Game.Assets.Screens;
 using Tessera.Game.Shell;
 using Tessera.Game.Tests.Services;
 using Tessera.Platform.Core;
