@@ -45,6 +45,13 @@ log.Info($"Tessera starting, data folder {dataFolder}");
 // The sounds are synthesised while the window opens rather than before the first frame.
 _ = Task.Run(() => SoundLibrary.Sounds);
 var preferences = new FilePreferences(dataFolder, log);
+if (options.ResetData)
+{
+    preferences.DeleteAll();
+    preferences.Flush();
+    log.Info("--reset-data: every stored key deleted (best scores, the saved game, switches)");
+}
+
 // Saves go to disk on a thread of their own, so a frame that saves the game does not wait for the disk;
 // every way out of the window passes here, and nothing is lost that was flushed.
 preferences.WriteInBackground();

@@ -28,6 +28,9 @@ public sealed partial class GamePlay
     // Why the running ending began; only an ending for want of room can be taken back by an undo.
     private string endingReason = "";
 
+    // Set when an ending begins and kept under the game-over screen, until the game starts over.
+    private bool hasEnded;
+
     // Kept between end tests so the test runs without allocating after every move.
     private readonly List<RectTransform> trayPieces = new(3);
     private SceneObject? trayContainer;
@@ -158,6 +161,8 @@ public sealed partial class GamePlay
     {
         StopSequence(nameof(LoadGameOver));
         endingReason = "";
+        hasEnded = false;
+        Bar.Release(TimeBarHold.GameEnded);
         if (txtGameOverReason?.gameObject.Parent is { } panel)
         {
             World.Tweens.Stop(panel);
@@ -169,11 +174,20 @@ public sealed partial class GamePlay
 
     private bool EndingCanBeUndone => endingReason == NoSpaceReason;
 
+    /// <summary>The game starts over on the same screen: an earlier ending no longer holds anything.</summary>
+    public void OnGameReset()
+    {
+        hasEnded = false;
+        Bar.Release(TimeBarHold.GameEnded);
+    }
+
     private void StartEnding(string reason)
     {
-        // Two endings at once (no room and, say, the time bar) would open two game-over screens.
-        if (IsEnding)
+        // Two endings in one game (no room and, say, the time bar) would open two game-over screens.
+        if (IsEnding || hasEnded)
             return;
+        hasEnded = true;
+        Bar.Hold(TimeBarHold.GameEnded);
         endingReason = reason;
         StartSequence(nameof(LoadGameOver), LoadGameOver(reason));
         if (!EndingCanBeUndone)
@@ -201,9 +215,4 @@ public sealed partial class GamePlay
 
     // The tutorial's lit and dimmed cells go back to their lesson colour, not to the theme's empty one.
     private Color EmptyColorOf(Platform.UI.Image cell) => tutorial is null ? blockColor : tutorial.LessonColorOf(cell);
-
-    /// <summary>The bomb countdown after a move; bomb mode's own rules come with that mode.</summary>
-    private void BombCounter()
-    {
-    }
 }

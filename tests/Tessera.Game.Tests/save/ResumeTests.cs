@@ -71,6 +71,7 @@ public sealed class ResumeTests
         Assert.False(f.Data.PlayFromLastStatus);
         Assert.Equal("", saved.Store.GetString(StoredKeys.GameData));
         Assert.Equal(4, DateTimeManager.instance!.lastOpenedDays);
+        Assert.False(SettingsContent.instance!.settings_main!.ActiveSelf);
 
         // The reopened game is a game like any other: the next move is saved again.
         f.Play.OnUndoButtonPressed();
