@@ -85,6 +85,7 @@ public sealed class GameWindow
     private void Loop(World world, DesktopAppServices services, SceneRenderer renderer)
     {
         var input = new DesktopInput();
+        var cursor = new PointerCursor();
         var firstFrame = true;
         while (!Raylib.WindowShouldClose() && !services.QuitRequested && !stopSignalled)
         {
@@ -92,6 +93,7 @@ public sealed class GameWindow
             input.FeedFocus(world);
             input.Feed(world.Input);
             world.Frame(Raylib.GetFrameTime());
+            cursor.Update(world);
 
             Raylib.BeginDrawing();
             renderer.Draw();

@@ -14,22 +14,22 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
     private static readonly Vector3 HeldScale = new(BoardLayout.DragScale);
     private static readonly Vector3 TrayScale = new(BoardLayout.TrayScale, BoardLayout.TrayScale, 1f);
 
+    // The gap between the pointer and the lowest square of the piece it holds.
+    private const float FloatGap = 24f;
+
     // The cells of the latest fit check, kept so that previews and drops do not allocate.
     private readonly List<BlockData> coveredCells = new();
     private Camera? mainCamera;
 
     public void OnPointerDown(PointerEventData eventData)
     {
+        // A piece taken by a click or by the keys is still held: this press drops it or puts it back.
+        if (blockSelected && SelectedObject is not null && holding != HoldKind.Drag && PressWhileHolding(eventData))
+            return;
         var slot = eventData.hit;
         if (slot is null || !slot.Name.Contains("objcontainer") || BlockTrayManager.PieceInSlot(slot) is not { } held)
             return;
-        var piece = held.Owner;
-        blockSelected = true;
-        SelectedObject = held;
-        var squares = piece.Find("blocksContainer");
-        if (squares is not null)
-            squares.Transform.LocalScale = Vector3.One;
-        piece.Transform.LocalScale = HeldScale;
+        Take(held, HoldKind.Drag);
         MoveSelectedTo(eventData.position);
     }
 
@@ -39,9 +39,19 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
 
     public void OnPointerUp(PointerEventData eventData)
     {
+        // A piece held by a click or the keys stays held when the press that did not drop it ends.
+        if (blockSelected && holding != HoldKind.Drag)
+            return;
         ResetBlockColor();
         if (!blockSelected || SelectedObject is null)
             return;
+        // A press let go where it began is a click: the piece stays held and follows the pointer.
+        if (!eventData.canceled && !eventData.dragging)
+        {
+            holding = HoldKind.Click;
+            LastCheckedBlock = null;
+            return;
+        }
         // A gesture cut short (the input gate closing, the window losing focus) is no drop: the player
         // never let go, so the piece goes back to its slot.
         var cell = eventData.canceled ? null : CellUnderSelected(1f);
@@ -50,10 +60,7 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
             StartSequence(nameof(PlaceObject), PlaceObject(cell));
             return;
         }
-        SelectedObject.LocalScale = TrayScale;
-        SelectedObject.Owner.GetComponent<Block>()?.ResetScaling();
-        SelectedObject.AnchoredPosition = Vector2.Zero;
-        blockSelected = false;
+        ReturnSelected();
     }
 
     /// <summary>The fit test: whether the selected piece fits with this cell as its anchor.</summary>
@@ -90,6 +97,7 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
     public IEnumerator PlaceObject(RectTransform? BlockToCheck)
     {
         placementsRunning++;
+        holding = HoldKind.None;
         if (BlockToCheck is not null)
         {
             FillCells(BlockToCheck);
@@ -164,7 +172,8 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
         if (mainCamera is null)
             return;
         var point = mainCamera.ScreenToWorldPoint(screenPosition);
-        SelectedObject.Position = new Vector3(point.X, point.Y, SelectedObject.Position.Z);
+        // Above the pointer, so the pointer does not hide the piece it holds.
+        SelectedObject.Position = new Vector3(point.X, point.Y + HeldLift(), SelectedObject.Position.Z);
     }
 
     /// <summary>The board cell whose collider holds the selected piece's reference point.</summary>

@@ -199,7 +199,12 @@ public sealed class GameController : Component, IGameOverShell
     /// <inheritdoc />
     protected override void OnFrame()
     {
-        if (!isDuplicate && World.Input.GetKeyDown(Key.Escape) && (InputManager.instance?.canInput(BackLockSeconds, true) ?? false))
+        if (isDuplicate || !World.Input.GetKeyDown(Key.Escape))
+            return;
+        // With a piece in hand on the board, Escape puts it back and means nothing more.
+        if (InputManager.isTouchAvailable && PeekWindow() is { Name: "GamePlay" } && GamePlay.instance?.PutBackHeld() == true)
+            return;
+        if (InputManager.instance?.canInput(BackLockSeconds, true) ?? false)
             OnBackButtonPressed();
     }
 
