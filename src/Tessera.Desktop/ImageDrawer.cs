@@ -10,6 +10,7 @@ public sealed class ImageDrawer : IDisposable
     // Zero lets raylib pick the corner segments from the radius, so big corners stay smooth.
 
     private readonly SpriteTextures textures = new();
+    private readonly PolygonDrawer polygons = new();
 
     /// <summary>Draws one image element; <paramref name="pixelsPerUnit"/> turns world units into pixels.</summary>
     public void Draw(PlatformImage image, in ScreenBox box, float pixelsPerUnit)
@@ -22,7 +23,11 @@ public sealed class ImageDrawer : IDisposable
         }
 
         var area = box.Begin();
-        if (fillVisible)
+        if (image.polygonSides >= 3)
+        {
+            DrawPolygon(image, area, pixelsPerUnit, fillVisible, outlineVisible);
+        }
+        else if (fillVisible)
         {
             if (image.sprite is { } sprite)
             {
@@ -34,7 +39,7 @@ public sealed class ImageDrawer : IDisposable
             }
         }
 
-        if (outlineVisible)
+        if (outlineVisible && image.polygonSides < 3)
         {
             DrawInnerOutline(area, image.cornerRoundness, image.outlineWidth * pixelsPerUnit, image.outlineColor.ToRaylib());
         }
@@ -47,6 +52,20 @@ public sealed class ImageDrawer : IDisposable
 
     /// <summary>Frees the sprite textures.</summary>
     public void Dispose() => textures.Dispose();
+
+    private void DrawPolygon(PlatformImage image, Rectangle area, float pixelsPerUnit, bool fillVisible, bool outlineVisible)
+    {
+        if (fillVisible)
+        {
+            polygons.Fill(area, image.polygonSides, image.polygonFlatTop, image.cornerRoundness, image.color.ToRaylib());
+        }
+
+        if (outlineVisible)
+        {
+            polygons.Outline(area, image.polygonSides, image.polygonFlatTop, image.cornerRoundness, image.outlineWidth * pixelsPerUnit,
+                image.outlineColor.ToRaylib());
+        }
+    }
 
     private static void DrawFill(Rectangle area, float cornerRoundness, Color color)
     {

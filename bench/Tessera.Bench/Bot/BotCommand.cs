@@ -5,7 +5,7 @@ namespace Tessera.Bench.Bot;
 
 /// <summary>
 /// "bot repro [name ...]" runs the small scenarios behind the faults it found;
-/// "bot [games] [seed] [--mode classic|plus|mix] [--undo p] [--overlap p] [--aside p] [--trace] [--all]": plays whole
+/// "bot [games] [seed] [--mode classic|plus|hexa|mix] [--undo p] [--overlap p] [--aside p] [--trace] [--all]": plays whole
 /// games headless, one seed per game counting up from the first, and prints what broke and how long a game takes.
 /// </summary>
 public static class BotCommand
@@ -76,6 +76,7 @@ public static class BotCommand
     {
         "classic" => GameMode.classic,
         "plus" => GameMode.plus,
-        _ => seed % 4 == 3 ? GameMode.plus : GameMode.classic,
+        "hexa" => GameMode.hexa,
+        _ => (seed % 4) switch { 3 => GameMode.plus, 1 => GameMode.hexa, _ => GameMode.classic },
     };
 }

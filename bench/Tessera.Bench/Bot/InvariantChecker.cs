@@ -49,7 +49,7 @@ internal sealed class InvariantChecker
         if (wrong.Count > 0)
         {
             Report(move, "board", $"{wrong.Count} records differ from the model: "
-                + string.Join(" ", wrong.Take(10).Select(i => $"{i / 10},{i % 10}={(recorded[i] ? "filled" : "empty")}")));
+                + string.Join(" ", wrong.Take(10).Select(i => $"{i / model.Size},{i % model.Size}={(recorded[i] ? "filled" : "empty")}")));
             agrees = false;
         }
         CheckCells(move);
@@ -84,8 +84,10 @@ internal sealed class InvariantChecker
     private void CheckCells(int move)
     {
         var board = view.Board;
-        if (board.BlockList.Count != BoardModel.Size * BoardModel.Size)
-            Report(move, "records", $"{board.BlockList.Count} cell records");
+        if (board.BlockList.Count != view.Geometry.CellCount)
+            Report(move, "records", $"{board.BlockList.Count} cell records, expected {view.Geometry.CellCount}");
+        if (board.BlockList.FirstOrDefault(c => !view.Geometry.HasCell(c.rowId, c.columnId)) is { } stray)
+            Report(move, "records", $"a record at {stray.rowId},{stray.columnId}, where the board has no cell");
         var empty = view.Play.blockColor;
         foreach (var cell in board.BlockList)
         {
@@ -127,11 +129,9 @@ internal sealed class InvariantChecker
 
     private void CheckFullLines(int move)
     {
-        var visible = view.Visible();
-        var rows = visible.FullRows();
-        var columns = visible.FullColumns();
-        if (rows.Count + columns.Count > 0)
-            Report(move, "full line", $"rows [{string.Join(",", rows)}] columns [{string.Join(",", columns)}] still full");
+        var full = view.Visible().FullLines();
+        if (full.Count > 0)
+            Report(move, "full line", $"{string.Join(", ", full.Select(l => l.Name))} still full");
     }
 
     private void CheckTray(int move)

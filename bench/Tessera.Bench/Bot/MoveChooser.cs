@@ -14,9 +14,9 @@ internal static class MoveChooser
         {
             if (PieceShape.Of(view.PieceIn(slot)) is not { } shape)
                 continue;
-            for (var row = 0; row < BoardModel.Size; row++)
+            for (var row = 0; row < model.Size; row++)
             {
-                for (var column = 0; column < BoardModel.Size; column++)
+                for (var column = 0; column < model.Size; column++)
                 {
                     if (!shown.Fits(shape, row, column) || !model.Fits(shape, row, column))
                         continue;

@@ -50,12 +50,12 @@ internal static partial class ReproScenarios
 
     private static string FirstUndo()
     {
-        using var host = new HeadlessHost(seed: 3);
+        using var host = new HeadlessHost(seed: 3, settings: AdsOff.Settings());
         host.Preferences.SetInt(StoredKeys.Classic_playedBefore, 1);
         MainScene.Build(host.World);
         host.Advance(3);
         host.Tap("Canvas/MainScreen/btn-Classic");
-        var view = new GameView(host);
+        var view = new GameView(host, BoardGeometry.Square);
         for (var i = 0; i < 120 && !(view.HasGame && view.InputOpen && view.TrayCount == 3); i++)
             host.Step();
         var tray = view.TrayNames();

@@ -89,7 +89,7 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
     public void ResetBlockColor()
     {
         foreach (var image in hintColorBlocks)
-            image.color = blockColor;
+            image.color = EmptyColorOf(image);
         hintColorBlocks.Clear();
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Tessera.Game.Ads;
 using Tessera.Game.Board;
 using Tessera.Game.Save;
 using Tessera.Game.Services;
@@ -54,6 +55,7 @@ public sealed partial class GamePlay
         yield return new WaitForSeconds(0.4f);
         shell?.OpenGameOver(gameObject, GamePlayMode, Score, BestScore, reason);
         PlayClip(SFX_GameOver);
+        admanager.instance?.ShowGenericVideoAd();
     }
 
     /// <summary>The snapshot after a move: scores into the document, the previous text kept for undo.</summary>
@@ -63,8 +65,9 @@ public sealed partial class GamePlay
         if (data?.GameDoc is null)
             return;
         // A snapshot taken while lines are still being emptied would hold half-cleared lines that a later
-        // undo brings back as full ones; it waits for the clearing instead.
-        if (IsSequenceRunning(nameof(CheckForRowColumn)))
+        // undo brings back as full ones; it waits for the clearing instead. A placement resumes only on the
+        // frame after its clearing ends, so it also waits for the placement's refill of the tray.
+        if (IsSequenceRunning(nameof(CheckForRowColumn)) || placementsRunning > 0)
         {
             snapshotAfterClearing = true;
             return;
@@ -102,7 +105,10 @@ public sealed partial class GamePlay
     {
         if (GameDataManager.instance?.isHelpRunning != 1)
             return;
-        // The guided tutorial's component hears of "row" and of any other text as a column here, once it exists.
+        if (Completed == "row")
+            tutorial?.OnRowComplete();
+        else
+            tutorial?.OnColumnComplete();
     }
 
     private bool MoveInProgress => placementsRunning > 0 || snapshotAfterClearing || IsInvoking(nameof(SaveBoardData));
@@ -157,15 +163,12 @@ public sealed partial class GamePlay
         }
     }
 
-    private void TutorialStep()
-    {
-        // The guided tutorial takes the tray's turn here once its component exists.
-    }
+    private void TutorialStep() => tutorial?.PlaceObject();
 
-    private void StopTutorialHand()
-    {
-        // The guided tutorial's hand animation stops here once its component exists.
-    }
+    private void StopTutorialHand() => tutorial?.StophandAnimation();
+
+    // The tutorial's lit and dimmed cells go back to their lesson colour, not to the theme's empty one.
+    private Color EmptyColorOf(Platform.UI.Image cell) => tutorial is null ? blockColor : tutorial.LessonColorOf(cell);
 
     /// <summary>The bomb countdown after a move; bomb mode's own rules come with that mode.</summary>
     private void BombCounter()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessera.Game.Ads;
 using Tessera.Game.Board;
 using Tessera.Game.Services;
 using Tessera.Platform.Input;
@@ -69,7 +70,7 @@ public sealed partial class GamePlay
     /// <summary>Whether a key would reach the board: the gate is open and the board is the topmost thing there.</summary>
     private bool KeysReachBoard()
     {
-        if (!InputManager.isTouchAvailable || EventDispatcher.Of(World) is not { } dispatcher)
+        if (!InputManager.isTouchAvailable || AdCover.IsCovering || EventDispatcher.Of(World) is not { } dispatcher)
             return false;
         var board = BlockManager.instance;
         if (board is null)

@@ -136,7 +136,7 @@ public sealed partial class GamePlay
         MakeShrinkingCopy(cell);
         // A square dropped here since the line was found stays: the cell is the new piece's now.
         if (!cell.isFilled)
-            cell.block.color = blockColor;
+            cell.block.color = EmptyColorOf(cell.block);
         if (GamePlayMode == GameMode.bomb)
             DefuseBomb(cell);
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Tessera.Game.Ads;
 using Tessera.Game.Board;
 using Tessera.Game.Save;
 using Tessera.Game.Services;
@@ -56,10 +57,14 @@ public sealed partial class GamePlay : Component
     // The newest counting sequence owns the score text, so overlapping awards do not flicker between counters.
     private int newestCounting;
 
+    // The guided tutorial on the same screen, or null on every other gameplay screen.
+    private IGameTutorial? tutorial;
+
     protected override void OnCreated()
     {
         if (!Exists(instance))
             instance = this;
+        tutorial = gameObject.GetComponent<IGameTutorial>();
         // Taking the theme's colour here, before any first frame runs, means the board records new cells
         // in a theme colour whichever of the first-frame starts comes first.
         ApplyThemeColor(ThemeLink.IsDark);
@@ -95,6 +100,7 @@ public sealed partial class GamePlay : Component
         var data = GameDataManager.instance;
         if (data is not null && data.lastMoveData.Length > 0 && GamePlayMode != GameMode.bomb)
             btnUndo?.gameObject.SetActive(true);
+        admanager.instance?.ShowGenericVideoAd();
     }
 
     /// <summary>Takes the empty-cell colour of a theme; it does not repaint cells, the board does that.</summary>
@@ -106,7 +112,10 @@ public sealed partial class GamePlay : Component
         var count = Score;
         Score += ScoreToUpdate;
         var me = ++newestCounting;
-        World.Preferences.SetInt(LastScoreKey, Score);
+        // The lessons' points are the tutorial's own: they neither become the last score nor a best score.
+        var stored = tutorial is null;
+        if (stored)
+            World.Preferences.SetInt(LastScoreKey, Score);
         SetScoreTextScale(1.2f);
         var step = ScoreToUpdate / 10;
         while (count <= Score)
@@ -121,7 +130,7 @@ public sealed partial class GamePlay : Component
             ShowScore(Score);
             SetScoreTextScale(1f);
         }
-        if (Score > BestScore)
+        if (stored && Score > BestScore)
         {
             BestScore = Score;
             World.Preferences.SetInt(BestScoreKey, BestScore);

@@ -17,7 +17,10 @@ public static class GamePlayScreenTemplate
     public const float TrayY = -478f;
 
     /// <summary>A detached "GamePlay" screen with its controller, board and tray wired.</summary>
-    public static SceneObject Build(World world)
+    public static SceneObject Build(World world) => Build(world, hexagonal: false);
+
+    /// <summary>The same screen around the square board or the hexagonal one with its own pieces.</summary>
+    internal static SceneObject Build(World world, bool hexagonal)
     {
         var root = UiKit.Fill(world, "GamePlay", null);
         // Clear, but it catches every press on the screen: a click anywhere drops or puts back a piece held by a click.
@@ -43,18 +46,27 @@ public static class GamePlayScreenTemplate
         var frame = UiKit.Box(world, "Board-Frame", content, new Vector2(BoardLayout.BoardSize + 22), new Vector2(0, BoardY),
             Palette.BoardFrame[0], 0.035f);
         ThemedColors.Follow(frame.gameObject, Palette.BoardFrame);
-        BoardBuilder.BuildSquareBoard(world, content, new Vector2(0, BoardY));
+        if (hexagonal)
+        {
+            HexScreenTemplate.ShapeFrame(frame);
+            HexBoardBuilder.Build(world, content, new Vector2(0, BoardY));
+        }
+        else
+            BoardBuilder.BuildSquareBoard(world, content, new Vector2(0, BoardY));
 
         // The shrinking copies of cleared cells are drawn here, above the board and below the tray.
         var effects = UiKit.Fill(world, "Clear-Effects", content);
         var sample = UiKit.Box(world, "sampleBlock", effects, new Vector2(BoardLayout.CellSize), Vector2.Zero, Color.White,
             BoardLayout.CellRoundness);
         sample.sprite = PieceSprites.Cell;
+        if (hexagonal)
+            HexScreenTemplate.ShapeCell(sample);
         sample.gameObject.AddComponent<DestroyBlock>();
         sample.gameObject.SetActive(false);
         gamePlay.sampleBlock = sample.transform;
 
-        TrayBuilder.Build(world, content, new Vector2(0, TrayY));
+        TrayBuilder.Build(world, content, new Vector2(0, TrayY),
+            hexagonal ? HexPieceTemplates.BuildSet(world) : PieceTemplates.BuildSquareSet(world));
         BuildBombLabel(world, content);
         BuildReasonPanel(world, content, gamePlay);
         return root;
