@@ -21,8 +21,8 @@ public sealed class HoverTint
     {
         var luminance = (0.2126f * color.r) + (0.7152f * color.g) + (0.0722f * color.b);
         return luminance > 0.6f
-            ? new Color(color.r * 0.9f, color.g * 0.9f, color.b * 0.92f, color.a)
-            : color.Lerp(Color.White.WithAlpha(color.a), 0.16f);
+            ? new Color(color.r * 0.93f, color.g * 0.93f, color.b * 0.93f, color.a)
+            : color.Lerp(Color.White.WithAlpha(color.a), 0.12f);
     }
 
     /// <summary>Lights an image up; nothing when one is lit already.</summary>

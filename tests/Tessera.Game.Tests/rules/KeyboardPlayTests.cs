@@ -83,6 +83,22 @@ public sealed class KeyboardPlayTests
     }
 
     [Fact]
+    public void On_the_hexagonal_board_the_arrows_walk_its_positions_up_to_its_edge()
+    {
+        using var f = new GameFixture().OpenHex();
+        f.SetTray("Hex-Single", "Hex-Single", "Hex-Single");
+
+        Press(f, "1 " + string.Join(' ', Enumerable.Repeat("Right", 10)) + " Enter");
+        var first = f.Board.BlockList.Single(b => b.isFilled);
+        Assert.Equal(f.Board.BlockList.Where(b => b.rowId == first.rowId).Max(b => b.columnId), first.columnId);
+
+        Press(f, "2 " + string.Join(' ', Enumerable.Repeat("Up", 10)) + " Enter");
+        f.Host.Advance(0.5);
+        Assert.Equal(2, f.Board.BlockList.Count(b => b.isFilled));
+        Assert.Contains(f.Board.BlockList, b => b.isFilled && b.rowId == 0);
+    }
+
+    [Fact]
     public void Escape_with_nothing_held_is_the_back_key_and_keys_do_not_reach_the_board_under_its_dialog()
     {
         using var f = new GameFixture().Open();
