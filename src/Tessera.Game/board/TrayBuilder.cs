@@ -28,6 +28,7 @@ public static class TrayBuilder
             image.gameObject.AddComponent<TraySlotHover>();
         }
         var tray = container.AddComponent<BlockTrayManager>();
+        container.AddComponent<TrayFitShade>();
         tray.blockContainer = container.Transform;
         tray.blockList = templates;
         return tray;

@@ -19,7 +19,12 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
 
     // The cells of the latest fit check, kept so that previews and drops do not allocate.
     private readonly List<BlockData> coveredCells = new();
+    // Made on first use, so a screen copied from the template never shares the template's marks.
+    private LineClearPreview? clearPreview;
     private Camera? mainCamera;
+
+    /// <summary>How many cells are marked as about to clear by the drop being previewed.</summary>
+    public int CellsMarkedToClear => clearPreview?.MarkedCount ?? 0;
 
     public void OnPointerDown(PointerEventData eventData)
     {
@@ -81,6 +86,8 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
             var hint = shape.blockColor.WithAlpha(0.5f);
             foreach (var image in hintColorBlocks)
                 image.color = hint;
+            if (BlockManager.instance is { } board)
+                (clearPreview ??= new LineClearPreview()).Show(board, LinesClearedBy(coveredCells), shape.blockColor);
         }
         coveredCells.Clear();
     }
@@ -88,6 +95,7 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
     /// <summary>Clears the drop preview.</summary>
     public void ResetBlockColor()
     {
+        clearPreview?.Hide();
         foreach (var image in hintColorBlocks)
             image.color = EmptyColorOf(image);
         hintColorBlocks.Clear();

@@ -36,7 +36,19 @@ public sealed partial class GamePlay
         StartScoreAward(50 * lines.Count * (lines.Count + 1));
     }
 
-    private List<List<BlockData>> FindCompleteLines()
+    /// <summary>The lines that would be complete with these cells filled too; the board is left as it was.</summary>
+    public List<List<BlockData>> LinesClearedBy(List<BlockData> alsoFilled)
+    {
+        foreach (var cell in alsoFilled)
+            cell.isFilled = true;
+        var lines = FindCompleteLines(announce: false);
+        foreach (var cell in alsoFilled)
+            cell.isFilled = false;
+        return lines;
+    }
+
+    // Announcing tells the tutorial and the time bar of every line found; a look ahead does not.
+    private List<List<BlockData>> FindCompleteLines(bool announce = true)
     {
         var lines = new List<List<BlockData>>();
         var board = BlockManager.instance;
@@ -54,8 +66,11 @@ public sealed partial class GamePlay
                 if (CompleteLine(board, c => c.columnId == column) is { } line)
                 {
                     lines.Add(line);
-                    CompletedOnhelp("column");
-                    SetTimer(5);
+                    if (announce)
+                    {
+                        CompletedOnhelp("column");
+                        SetTimer(5);
+                    }
                 }
             }
         }
@@ -64,8 +79,11 @@ public sealed partial class GamePlay
             if (CompleteLine(board, c => c.rowId == row) is { } line)
             {
                 lines.Add(line);
-                CompletedOnhelp("row");
-                SetTimer(5);
+                if (announce)
+                {
+                    CompletedOnhelp("row");
+                    SetTimer(5);
+                }
             }
         }
         return lines;
