@@ -17,6 +17,8 @@ public sealed partial class GamePlay
         if (lines.Count == 0)
             yield break;
         PlayClip(PickLineSound(lines.Count));
+        if (sampleBlock?.Owner.Parent is { } effects)
+            ClearCallout.Show(World, effects, ClearCallout.MiddleOf(lines), 50 * lines.Count * (lines.Count + 1), lines.Count, ThemeLink.IsDark);
         // The records and the saved game let go of the lines at once; only the pictures empty cell by cell.
         // A move made while they empty must see the board as it will be: otherwise it scores the same line
         // again, completes a line with a cell about to empty, or ends the game on a board about to clear.
