@@ -45,4 +45,11 @@ log.Info($"Tessera starting, data folder {dataFolder}");
 // The sounds are synthesised while the window opens rather than before the first frame.
 _ = Task.Run(() => SoundLibrary.Sounds);
 var preferences = new FilePreferences(dataFolder, log);
+if (options.ResetData)
+{
+    preferences.DeleteAll();
+    preferences.Flush();
+    log.Info("--reset-data: every stored key deleted (best scores, the saved game, switches)");
+}
+
 return new GameWindow(options, dataFolder, log, preferences).Run();

@@ -57,6 +57,7 @@ internal sealed partial class BotGame
     {
         if (!check.CheckSettled(move, model))
             Resync();
+        modeCheck.CheckSettled(move);
         var names = view.TrayNames();
         if (trayExpected.All(n => n.Length == 0))
         {

@@ -20,6 +20,7 @@ internal sealed partial class BotGame : IDisposable
     private readonly GameView view;
     private readonly PointerDriver pointer;
     private readonly InvariantChecker check;
+    private readonly ModeInvariants modeCheck;
     private BoardModel model;
     private int move;
     private int undos;
@@ -41,6 +42,7 @@ internal sealed partial class BotGame : IDisposable
         model = new BoardModel(view.Geometry);
         pointer = new PointerDriver(view, random);
         check = new InvariantChecker(view, StoredKeys.BestScore(mode), seed, sink);
+        modeCheck = new ModeInvariants(view, mode, check);
     }
 
     public static GameReport Play(int seed, GameMode mode, bool viaIntro, BotSettings settings, List<Violation> sink,
@@ -66,16 +68,18 @@ internal sealed partial class BotGame : IDisposable
 
     private void Open()
     {
-        if (!viaIntro)
-            host.Preferences.SetInt(mode == GameMode.plus ? StoredKeys.Plus_playedbefore : StoredKeys.Classic_playedBefore, 1);
+        var (button, intro, introKey) = mode switch
+        {
+            GameMode.plus => ("btn-Plus", "PlusModeIntroScreen", StoredKeys.Plus_playedbefore),
+            GameMode.bomb => ("btn-Bomb", "BombModeIntroScreen", StoredKeys.Bomb_playedbefore),
+            GameMode.timer => ("btn-Timer", "timerModeIntroScreen", StoredKeys.Timer_playedBefore),
+            GameMode.hexa => ("btn-Hexa", null, null),
+            _ => ("btn-Classic", "Classic_HelpIntro", StoredKeys.Classic_playedBefore),
+        };
+        if (!viaIntro && introKey is not null)
+            host.Preferences.SetInt(introKey, 1);
         MainScene.Build(host.World);
         WaitFor(() => view.InputOpen && host.World.Find("Canvas/MainScreen") is not null, 3, "the main menu");
-        var (button, intro) = mode switch
-        {
-            GameMode.plus => ("btn-Plus", "PlusModeIntroScreen"),
-            GameMode.hexa => ("btn-Hexa", null),
-            _ => ("btn-Classic", "Classic_HelpIntro"),
-        };
         host.Tap("Canvas/MainScreen/" + button);
         // Hexa has no intro.
         if (viaIntro && intro is not null)

@@ -97,5 +97,9 @@ internal sealed class GameView
 
     public SceneObject? TopScreen => GameController.instance?.PeekWindow();
 
+    /// <summary>How many live screens of a name the canvas holds.</summary>
+    public int CanvasScreens(string name) => GameController.instance?.UICanvas?.Children
+        .Count(s => s.Name == name && !s.IsDestroyPending && !s.IsDestroyed) ?? 0;
+
     public bool UndoOffered => Play.btnUndo is { } undo && undo.gameObject.ActiveInHierarchy;
 }

@@ -1,4 +1,5 @@
 using Tessera.Game.Board;
+using Tessera.Game.Rules;
 using Tessera.Game.Save;
 using Tessera.Platform.App;
 using Tessera.Platform.Core;
@@ -92,6 +93,8 @@ internal sealed class InvariantChecker
         foreach (var cell in board.BlockList)
         {
             var color = cell.block.color;
+            if (WentOff(cell))
+                continue;
             if (cell.isFilled && (board.IsEmptyColor(color) || color.a < 1f))
                 Report(move, "cell colour", $"{cell.rowId},{cell.columnId} filled but shows {color}");
             else if (!cell.isFilled && !color.Approximately(empty))
@@ -112,6 +115,9 @@ internal sealed class InvariantChecker
                 Report(move, "document", $"no readable \"block\" element for {cell.rowId},{cell.columnId}");
                 continue;
             }
+            // A bomb shows its own picture in white over the piece colour the saved game keeps for the cell.
+            if (IsBomb(cell) || WentOff(cell))
+                continue;
             if (board.IsEmptyColor(stored) == cell.isFilled)
                 Report(move, "document", $"{cell.rowId},{cell.columnId} is {(cell.isFilled ? "filled" : "empty")} but stored as {stored}");
             else if (cell.isFilled && !stored.Approximately(cell.block.color with { a = 1f }))
@@ -123,6 +129,12 @@ internal sealed class InvariantChecker
         if (text != data.currentMoveData)
             Report(move, "move snapshot", "the snapshot after the move is not the settled document" + FirstDifference(data.currentMoveData, text));
     }
+
+    private bool IsBomb(BlockData cell) => cell.block.sprite is { } sprite && sprite == view.Play.dynamiteImage;
+
+    // Bombs that went off show the plain cell in the empty colour while their cells stay filled, as the game ends.
+    private bool WentOff(BlockData cell) => cell.isFilled && view.Play.txtGameOverReason?.text == GamePlay.BombOverReason
+        && view.Board.IsEmptyColor(cell.block.color);
 
     private static bool IsPieceColor(Color color) =>
         PieceColors.Table.Any(entry => entry.Dark.Approximately(color) || entry.Light.Approximately(color));

@@ -22,6 +22,9 @@ public sealed partial class GamePlay
     private bool snapshotAfterClearing;
     private bool undoHeld;
 
+    // Set when an ending begins and kept under the game-over screen, until the game starts over.
+    private bool hasEnded;
+
     // Kept between end tests so the test runs without allocating after every move.
     private readonly List<RectTransform> trayPieces = new(3);
     private SceneObject? trayContainer;
@@ -130,6 +133,8 @@ public sealed partial class GamePlay
     private void CancelEnding()
     {
         StopSequence(nameof(LoadGameOver));
+        hasEnded = false;
+        Bar.Release(TimeBarHold.GameEnded);
         if (txtGameOverReason?.gameObject.Parent is { } panel)
         {
             World.Tweens.Stop(panel);
@@ -139,11 +144,20 @@ public sealed partial class GamePlay
 
     private bool IsEnding => IsSequenceRunning(nameof(LoadGameOver));
 
+    /// <summary>The game starts over on the same screen: an earlier ending no longer holds anything.</summary>
+    public void OnGameReset()
+    {
+        hasEnded = false;
+        Bar.Release(TimeBarHold.GameEnded);
+    }
+
     private void StartEnding(string reason)
     {
-        // Two endings at once (no room and, say, the time bar) would open two game-over screens.
-        if (IsEnding)
+        // Two endings in one game (no room and, say, the time bar) would open two game-over screens.
+        if (IsEnding || hasEnded)
             return;
+        hasEnded = true;
+        Bar.Hold(TimeBarHold.GameEnded);
         StartSequence(nameof(LoadGameOver), LoadGameOver(reason));
         btnUndo?.gameObject.SetActive(false);
     }
@@ -169,9 +183,4 @@ public sealed partial class GamePlay
 
     // The tutorial's lit and dimmed cells go back to their lesson colour, not to the theme's empty one.
     private Color EmptyColorOf(Platform.UI.Image cell) => tutorial is null ? blockColor : tutorial.LessonColorOf(cell);
-
-    /// <summary>The bomb countdown after a move; bomb mode's own rules come with that mode.</summary>
-    private void BombCounter()
-    {
-    }
 }

@@ -4,6 +4,7 @@ using Tessera.Game.Ads;
 using Tessera.Game.Board;
 using Tessera.Game.Save;
 using Tessera.Game.Services;
+using Tessera.Game.Shell;
 using Tessera.Platform.Audio;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
@@ -70,11 +71,16 @@ public sealed partial class GamePlay : Component
         ApplyThemeColor(ThemeLink.IsDark);
     }
 
-    protected override void OnShown() => ThemeLink.Subscribe(OnThemeChangedEvent);
+    protected override void OnShown()
+    {
+        ThemeLink.Subscribe(OnThemeChangedEvent);
+        FollowAdCover();
+    }
 
     protected override void OnHidden()
     {
         ThemeLink.Unsubscribe(OnThemeChangedEvent);
+        StopFollowingAdCover();
         DisableSettingsMenu();
     }
 
@@ -90,12 +96,7 @@ public sealed partial class GamePlay : Component
         if (txtBestScore is not null)
             txtBestScore.text = "Best : " + GameDocument.IntText(BestScore);
         EnableSettingsMenu();
-        if (GamePlayMode == GameMode.timer && Timer is not null)
-        {
-            BarImage = Timer.Owner.GetComponent<Image>();
-            SetTimer(0);
-            Timer.Owner.Parent?.SetActive(true);
-        }
+        StartTimeBar();
         ApplyThemeColor(ThemeLink.IsDark);
         var data = GameDataManager.instance;
         if (data is not null && data.lastMoveData.Length > 0 && GamePlayMode != GameMode.bomb)
@@ -140,10 +141,10 @@ public sealed partial class GamePlay : Component
     }
 
     /// <summary>Shows the gameplay part of the settings menu, when the settings overlay is in the scene.</summary>
-    public void EnableSettingsMenu() { }
+    public void EnableSettingsMenu() => SettingsContent.Show(SettingsContent.instance?.settings_gameplay);
 
     /// <summary>Hides the gameplay part of the settings menu, when the settings overlay is in the scene.</summary>
-    public void DisableSettingsMenu() { }
+    public void DisableSettingsMenu() => SettingsContent.Hide(SettingsContent.instance?.settings_gameplay);
 
     private static string BestScoreKey => StoredKeys.BestScore(GamePlayMode);
 

@@ -29,6 +29,7 @@ public static class GamePlayScreenTemplate
         gamePlay.ThemeColors = new List<Color> { Palette.EmptyCell[0], Palette.EmptyCell[1] };
         gamePlay.blockColor = Palette.EmptyCell[0];
         gamePlay.blockImage = PieceSprites.Cell;
+        gamePlay.dynamiteImage = BombSprite.Picture;
         GameAudioClips.Assign(gamePlay);
 
         var content = UiKit.Fill(world, ContentName, root);
@@ -36,7 +37,9 @@ public static class GamePlayScreenTemplate
 
         const float FullBarWidth = BlockTrayManager.FullTimeBarWidth;
         var timerDisplay = UiKit.Node(world, "Timer-Display", content, new Vector2(FullBarWidth, 14), new Vector2(0, 375));
-        UiKit.Box(world, "Timer-Track", timerDisplay, new Vector2(FullBarWidth, 14), Vector2.Zero, Palette.PanelRaised[0], 0.5f);
+        // The drained part of the bar in the empty-cell colour, which stands out from the background in both themes.
+        var track = UiKit.Box(world, "Timer-Track", timerDisplay, new Vector2(FullBarWidth, 14), Vector2.Zero, Palette.EmptyCell[0], 0.5f);
+        ThemedColors.Follow(track.gameObject, Palette.EmptyCell);
         var bar = UiKit.Box(world, "Timer", timerDisplay, new Vector2(FullBarWidth, 14), Vector2.Zero, GameColors.TimerGreen, 0.5f);
         bar.transform.Pivot = new Vector2(0, 0.5f);
         bar.transform.AnchoredPosition = new Vector2(-FullBarWidth / 2, 0);
@@ -76,7 +79,9 @@ public static class GamePlayScreenTemplate
     private static void BuildBombLabel(World world, SceneObject content)
     {
         var label = UiKit.Node(world, "txt-Bomb", content, new Vector2(BoardLayout.CellSize));
-        UiKit.Label(world, "Text", label, "", 30, new Vector2(0, -4), Color.White, new Vector2(BoardLayout.CellSize), bold: true);
+        // White on the bomb's black body, which keeps its colours in both themes.
+        UiKit.Label(world, "Text", label, "", 30, BombSprite.BodyCentre * BoardLayout.CellSize, Color.White,
+            new Vector2(BoardLayout.CellSize), bold: true);
         label.SetActive(false);
     }
 
