@@ -10,8 +10,6 @@ namespace Tessera.Game.Tests.Shell;
 /// What can be pressed answers the pointer before the press: it lights up (or lifts) and the pointer becomes a hand.
 public sealed class PointerFeedbackTests
 {
-    private const string Rows = "Canvas/MainScreen/Settings-Panel/";
-
     [Fact]
     public void A_mode_card_lights_up_under_the_pointer_and_rests_again_when_it_leaves()
     {
@@ -31,17 +29,20 @@ public sealed class PointerFeedbackTests
     [Fact]
     public void A_switch_label_lights_its_switch_and_a_tap_on_it_flips_the_switch()
     {
-        using var game = new LaunchedGame();
-        game.Host.Advance(0.2);
-        var label = game.Host.Require(Rows + "Row-Theme/txt-Label");
-        var toggle = game.Host.Require(Rows + "Row-Theme/btn-Theme").GetComponent<ToggleButton>()!;
+        using var f = new GameFixture();
+        f.Host.Advance(0.2);
+        var menu = MenuFixture.MainSettings(f);
+        MenuFixture.OpenByButton(f, menu);
+        MenuFixture.WaitForGate(f);
+        var label = menu.Find("Settings-Panel/Row-Theme/txt-Label")!;
+        var toggle = menu.Find("Settings-Panel/Row-Theme/btn-Theme")!.GetComponent<ToggleButton>()!;
         var dark = ThemeManager.instance!.isDarkTheme;
 
-        game.Host.PointerMove(HeadlessHost.CentreOf(label));
+        f.Host.PointerMove(HeadlessHost.CentreOf(label));
         Assert.True(toggle.IsHovered);
-        Assert.True(EventDispatcher.Of(game.World)!.HoveredAcceptsPress);
-        game.Host.Tap(HeadlessHost.CentreOf(label));
-        game.Host.Advance(0.6);
+        Assert.True(EventDispatcher.Of(f.World)!.HoveredAcceptsPress);
+        f.Host.Tap(HeadlessHost.CentreOf(label));
+        f.Host.Advance(0.6);
 
         Assert.Equal(!dark, ThemeManager.instance!.isDarkTheme);
     }
