@@ -14,9 +14,6 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
     private static readonly Vector3 HeldScale = new(BoardLayout.DragScale);
     private static readonly Vector3 TrayScale = new(BoardLayout.TrayScale, BoardLayout.TrayScale, 1f);
 
-    // The gap between the pointer and the lowest square of the piece it holds.
-    private const float FloatGap = 24f;
-
     // The cells of the latest fit check, kept so that previews and drops do not allocate.
     private readonly List<BlockData> coveredCells = new();
     // Made on first use, so a screen copied from the template never shares the template's marks.
@@ -180,8 +177,7 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
         if (mainCamera is null)
             return;
         var point = mainCamera.ScreenToWorldPoint(screenPosition);
-        // Above the pointer, so the pointer does not hide the piece it holds.
-        SelectedObject.Position = new Vector3(point.X, point.Y + HeldLift(), SelectedObject.Position.Z);
+        SelectedObject.Position = new Vector3(point.X, point.Y, SelectedObject.Position.Z);
     }
 
     /// <summary>The board cell whose collider holds the selected piece's reference point.</summary>

@@ -213,19 +213,4 @@ public sealed partial class GamePlay
         var point = mainCamera?.ScreenToWorldPoint(screenPosition) ?? Vector3.Zero;
         return new Vector2(point.X, point.Y);
     }
-
-    // Half the held piece's height plus a gap: its lowest square floats just above the pointer.
-    private float HeldLift()
-    {
-        var squares = SelectedShape()?.objectBlocksids;
-        if (squares is null || squares.Count == 0)
-            return 0f;
-        int top = int.MaxValue, bottom = int.MinValue;
-        foreach (var square in squares)
-        {
-            top = Math.Min(top, square.rowID);
-            bottom = Math.Max(bottom, square.rowID);
-        }
-        return ((bottom - top + 1) * BoardLayout.CellPitch / 2f) + FloatGap;
-    }
 }
