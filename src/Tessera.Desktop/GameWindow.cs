@@ -40,7 +40,8 @@ public sealed class GameWindow
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint);
-        BuiltInScreenshotKey.OpenWindowWithoutIt(options.WindowWidth, options.WindowHeight, Title);
+        var (width, height) = FitToScreen(options.WindowWidth, options.WindowHeight);
+        BuiltInScreenshotKey.OpenWindowWithoutIt(width, height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         try
@@ -112,6 +113,16 @@ public sealed class GameWindow
                 LogTimeToFirstFrame();
             }
         }
+    }
+
+    // A window larger than the screen cannot be seen whole, and very large ones fail inside the X libraries.
+    private (int Width, int Height) FitToScreen(int width, int height)
+    {
+        if (DisplayProbe.ScreenSize() is not var (screenWidth, screenHeight) || (width <= screenWidth && height <= screenHeight))
+            return (width, height);
+        var fitted = (Math.Min(width, screenWidth), Math.Min(height, screenHeight));
+        log.Info($"Window {width}x{height} is larger than the {screenWidth}x{screenHeight} screen; opening {fitted.Item1}x{fitted.Item2}");
+        return fitted;
     }
 
     private void LogTimeToFirstFrame()

@@ -106,6 +106,7 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
         if (BlockToCheck is not null)
         {
             FillCells(BlockToCheck);
+            movesSinceSnapshot++;
             Invoke(SaveBoardData, 0.2f);
         }
         blockSelected = false;

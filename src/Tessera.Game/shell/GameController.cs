@@ -173,7 +173,7 @@ public sealed class GameController : Component, IGameOverShell, ITutorialShell
     /// <summary>Adds one to the stored launch count.</summary>
     public void UpdateLaunchFrequency()
     {
-        var count = StoredInt.Read(World, LaunchCountKey, 0);
+        var count = StoredInt.Read(World, LaunchCountKey, 0, 0, int.MaxValue);
         World.Preferences.SetInt(LaunchCountKey, count == int.MaxValue ? count : count + 1);
     }
 

@@ -16,13 +16,15 @@ namespace Tessera.Game.Tests.Rules;
 /// </summary>
 internal sealed class GameFixture : IDisposable
 {
-    public GameFixture(GameMode mode = GameMode.classic, bool dark = true, int seed = 11, IPreferences? preferences = null, string? moreSettings = null)
+    public GameFixture(GameMode mode = GameMode.classic, bool dark = true, int seed = 11, IPreferences? preferences = null, string? moreSettings = null, DateTime? today = null)
     {
         // The rules are tested without ads: an interstitial at the start or the end would take the presses.
         var extra = moreSettings is null ? "" : ", " + moreSettings;
         Host = new HeadlessHost(seed, preferences, settings: new JsonSettings("{\"adsEnabled\": false" + extra + "}"));
         GamePlay.GamePlayMode = mode;
         MainScene.Build(Host.World, dark);
+        if (today is { } day)
+            DateTimeManager.instance!.Clock = () => day;
         Host.Step();
     }
 
@@ -47,6 +49,14 @@ internal sealed class GameFixture : IDisposable
     public Color Empty => Play.blockColor;
 
     public static Color PieceColour(BlockColorName name) => PieceColors.Of(name, true);
+
+    /// <summary>Lets the launch check run; the screen on top (a reopened game, or the menu) becomes <see cref="Screen"/>.</summary>
+    public GameFixture Launch()
+    {
+        Host.Advance(1.1);
+        Screen = Shell.PeekWindow()!;
+        return this;
+    }
 
     /// <summary>Opens "GamePlay" and lets its first frame and the tray's slide-in pass.</summary>
     public GameFixture Open()
