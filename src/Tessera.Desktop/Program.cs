@@ -32,7 +32,7 @@ catch (Exception error) when (error is IOException or UnauthorizedAccessExceptio
     return BadStart;
 }
 
-using var log = new ConsoleFileLog(dataFolder);
+using var log = new ConsoleFileLog(dataFolder) { InfoOnConsole = options.Verbose };
 
 // Without a display raylib would crash natively, so this is settled before any raylib call.
 if (!DisplayProbe.HasDisplay())

@@ -142,10 +142,12 @@ internal sealed class GameFixture : IDisposable
     /// <summary>Presses on a slot's piece; returns where the pointer must go for the reference square to sit on a cell.</summary>
     public Func<int, int, Vector2> Pick(int slot)
     {
-        Host.PointerDown(HeadlessHost.CentreOf(Slot(slot)));
+        var pointer = HeadlessHost.CentreOf(Slot(slot));
+        Host.PointerDown(pointer);
         var piece = Play.SelectedObject!;
         var reference = piece.Owner.GetComponent<Block>()!.ObjectDetails.ColliderObject!;
-        var offset = new Vector2(reference.Position.X - piece.Position.X, reference.Position.Y - piece.Position.Y);
+        // The held piece floats above the pointer: the offset is from the pointer, not the piece.
+        var offset = new Vector2(reference.Position.X, reference.Position.Y) - pointer;
         return (row, column) => CellCentre(row, column) - offset;
     }
 
