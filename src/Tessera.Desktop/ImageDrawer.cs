@@ -7,9 +7,8 @@ namespace Tessera.Desktop;
 /// <summary>Draws image elements: plain or rounded fills, inner outlines and sprites.</summary>
 public sealed class ImageDrawer : IDisposable
 {
-    // Zero lets raylib pick the corner segments from the radius, so big corners stay smooth.
-
     private readonly SpriteTextures textures = new();
+    private readonly CornerTextures corners = new();
 
     /// <summary>Draws one image element; <paramref name="pixelsPerUnit"/> turns world units into pixels.</summary>
     public void Draw(PlatformImage image, in ScreenBox box, float pixelsPerUnit)
@@ -43,48 +42,85 @@ public sealed class ImageDrawer : IDisposable
     }
 
     /// <summary>Called once per drawn frame.</summary>
-    public void EndFrame() => textures.EndFrame();
-
-    /// <summary>Frees the sprite textures.</summary>
-    public void Dispose() => textures.Dispose();
-
-    private static void DrawFill(Rectangle area, float cornerRoundness, Color color)
+    public void EndFrame()
     {
-        if (cornerRoundness <= 0f)
+        textures.EndFrame();
+        corners.EndFrame();
+    }
+
+    /// <summary>Frees the sprite and corner textures.</summary>
+    public void Dispose()
+    {
+        textures.Dispose();
+        corners.Dispose();
+    }
+
+    private void DrawFill(Rectangle area, float cornerRoundness, Color color)
+    {
+        var radius = MathF.Min(1f, 2f * cornerRoundness) * MathF.Min(area.Width, area.Height) / 2f;
+        if (radius < CornerTextures.Step)
         {
             Raylib.DrawRectangleRec(area, color);
             return;
         }
 
-        // raylib's roundness is the corner radius relative to half the shorter side.
-        var roundness = MathF.Min(1f, 2f * cornerRoundness);
-        var radius = roundness * MathF.Min(area.Width, area.Height) / 2f;
-        Raylib.DrawRectangleRounded(area, roundness, SegmentsFor(radius), color);
+        DrawRounded(area, radius, 0f, color);
     }
 
-    private static void DrawInnerOutline(Rectangle area, float cornerRoundness, float thickness, Color color)
+    private void DrawInnerOutline(Rectangle area, float cornerRoundness, float thickness, Color color)
     {
         var shorter = MathF.Min(area.Width, area.Height);
         thickness = MathF.Min(thickness, shorter / 2f);
-        if (cornerRoundness <= 0f)
+        var radius = MathF.Min(1f, 2f * cornerRoundness) * shorter / 2f;
+        if (radius < CornerTextures.Step || thickness < CornerTextures.Step)
         {
             Raylib.DrawRectangleLinesEx(area, thickness, color);
             return;
         }
 
-        // raylib strokes rounded outlines outside the rectangle, so the stroke goes around a
-        // rectangle shrunk by its thickness, with the radius shrunk alike: its outer edge then
-        // follows the filled shape's edge.
-        var radius = MathF.Min(1f, 2f * cornerRoundness) * shorter / 2f;
-        var inner = new Rectangle(area.X + thickness, area.Y + thickness, area.Width - (2f * thickness), area.Height - (2f * thickness));
-        var innerShorter = shorter - (2f * thickness);
-        var innerRoundness = innerShorter <= 0f ? 0f : Math.Clamp(2f * (radius - thickness) / innerShorter, 0f, 1f);
-        Raylib.DrawRectangleRoundedLinesEx(inner, innerRoundness, SegmentsFor(radius), thickness, color);
+        DrawRounded(area, radius, thickness, color);
     }
 
-    // raylib's own choice of segments leaves large pill ends visibly faceted; about one segment per
-    // two pixels of radius keeps every corner smooth without wasting vertices on small ones.
-    private static int SegmentsFor(float radius) => Math.Clamp((int)(radius / 2f), 4, 32);
+    // Four anti-aliased corner squares and the straight parts between them: the middle (for a fill) or
+    // the four edge bands (for an outline). The pieces meet edge to edge, so none is blended twice.
+    private void DrawRounded(Rectangle area, float radius, float stroke, Color color)
+    {
+        var corner = corners.Get(radius, stroke);
+        var side = MathF.Min(CornerTextures.Side(radius, stroke), MathF.Min(area.Width, area.Height) / 2f);
+        var left = area.X;
+        var top = area.Y;
+        var right = area.X + area.Width;
+        var bottom = area.Y + area.Height;
+        var size = corner.Width;
+        // A negative source width or height mirrors the top-left corner into the other three.
+        Raylib.DrawTexturePro(corner, new Rectangle(0, 0, size, size), new Rectangle(left, top, side, side), Vector2.Zero, 0f, color);
+        Raylib.DrawTexturePro(corner, new Rectangle(0, 0, -size, size), new Rectangle(right - side, top, side, side), Vector2.Zero, 0f, color);
+        Raylib.DrawTexturePro(corner, new Rectangle(0, 0, size, -size), new Rectangle(left, bottom - side, side, side), Vector2.Zero, 0f, color);
+        Raylib.DrawTexturePro(corner, new Rectangle(0, 0, -size, -size), new Rectangle(right - side, bottom - side, side, side), Vector2.Zero, 0f, color);
+
+        var middleWidth = area.Width - (2f * side);
+        var middleHeight = area.Height - (2f * side);
+        if (stroke <= 0f)
+        {
+            FillIfAny(left + side, top, middleWidth, area.Height, color);
+            FillIfAny(left, top + side, side, middleHeight, color);
+            FillIfAny(right - side, top + side, side, middleHeight, color);
+            return;
+        }
+
+        FillIfAny(left + side, top, middleWidth, stroke, color);
+        FillIfAny(left + side, bottom - stroke, middleWidth, stroke, color);
+        FillIfAny(left, top + side, stroke, middleHeight, color);
+        FillIfAny(right - stroke, top + side, stroke, middleHeight, color);
+    }
+
+    private static void FillIfAny(float x, float y, float width, float height, Color color)
+    {
+        if (width > 0f && height > 0f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(x, y, width, height), color);
+        }
+    }
 
     private static void DrawSprite(Texture2D texture, int width, int height, bool preserveAspect, Rectangle area, bool mirrored, Color tint)
     {
