@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tessera.Game;
+using Tessera.Game.Services;
 using Tessera.Platform.App;
 using Tessera.Platform.Core;
 using Tessera.Platform.Storage;
@@ -14,6 +15,9 @@ public sealed class GameWindow
     private const string Title = "Tessera";
     private const int MinimumWidth = 180;
     private const int MinimumHeight = 320;
+
+    // A still picture is drawn again this often, in case the window lost it without telling.
+    private static readonly TimeSpan RefreshInterval = TimeSpan.FromSeconds(1);
 
     private readonly CommandLineOptions options;
     private readonly string dataFolder;
@@ -38,13 +42,18 @@ public sealed class GameWindow
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint);
+        // The scene and the glyphs need nothing of the window, so they are made on a worker while the
+        // window opens, which is most of the time a start takes.
+        var building = Task.Run(BuildScene);
+        // No multisampling: rounded shapes bring their own soft edges (CornerTextures), and a multisampled
+        // window costs start-up time, memory and four times the fill on a software renderer.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         try
         {
-            return RunInWindow();
+            return RunInWindow(building);
         }
         finally
         {
@@ -53,20 +62,55 @@ public sealed class GameWindow
         }
     }
 
-    // Everything that lives on the GPU or the sound device is freed here, before the window closes.
-    private int RunInWindow()
+    private Scene BuildScene()
     {
-        using var fonts = new FontLoader(log);
-        using var audio = new RaylibAudioBackend(log);
+        var audio = new RaylibAudioBackend(log, new SoundCache(dataFolder, SoundCache.BuildOf(typeof(SoundLibrary).Assembly)));
         var services = new DesktopAppServices(dataFolder, log);
-        Raylib.SetTargetFPS(Math.Max(0, services.TargetFrameRate));
         var world = new World(new WorldServices(preferences, audio, services, log, options.Seed));
-        using var renderer = new SceneRenderer(world, fonts);
         try
         {
-            world.Display.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // The window is asked for this size; the loop follows whatever it really gets.
+            world.Display.Resize(options.WindowWidth, options.WindowHeight);
             MainScene.Build(world);
-            Loop(world, services, renderer);
+            audio.Prepare(SoundLibrary.Sounds.All);
+            // The first frame (every component's first-frame start) runs here as well: it takes no
+            // time and sees no input, so it does not matter that the window is not there yet.
+            world.Frame(0f);
+            var fonts = new FontLoader(log);
+            var renderer = new SceneRenderer(world, fonts);
+            // A first look at the picture gets the drawing code compiled before the window needs it.
+            _ = renderer.PictureChanged();
+            return new Scene(world, audio, services, fonts, renderer);
+        }
+        catch
+        {
+            Close(world);
+            audio.Dispose();
+            throw;
+        }
+    }
+
+    // Everything that lives on the GPU or the sound device is freed here, before the window closes.
+    private int RunInWindow(Task<Scene> building)
+    {
+        Scene scene;
+        try
+        {
+            scene = building.GetAwaiter().GetResult();
+        }
+        catch (Exception error)
+        {
+            log.Error($"Tessera stopped on an unexpected error: {error}");
+            return 1;
+        }
+
+        using var audio = scene.Audio;
+        using var fonts = scene.Fonts;
+        using var renderer = scene.Renderer;
+        fonts.Upload();
+        try
+        {
+            Loop(scene.World, scene.Services, renderer);
             return 0;
         }
         catch (Exception error)
@@ -76,33 +120,63 @@ public sealed class GameWindow
         }
         finally
         {
-            // Focus loss is where the game saves, so it comes before the scene is torn down.
-            Guarded("focus loss", () => world.SetFocus(false));
-            Guarded("scene teardown", world.Dispose);
+            Close(scene.World);
         }
     }
 
+    private void Close(World world)
+    {
+        // Focus loss is where the game saves, so it comes before the scene is torn down.
+        Guarded("focus loss", () => world.SetFocus(false));
+        Guarded("scene teardown", world.Dispose);
+    }
+
+    // Every frame runs the world (time, sequences, tweens, music), but the picture is drawn only when
+    // it would differ from the one on screen, or when the window may have lost it; between frames the
+    // loop sleeps. Minimised or hidden, nothing is drawn at all.
     private void Loop(World world, DesktopAppServices services, SceneRenderer renderer)
     {
         var input = new DesktopInput();
+        var pacer = new FramePacer();
         var firstFrame = true;
+        var wasVisible = false;
+        var wasFocused = false;
+        var lastDrawn = 0L;
         while (!Raylib.WindowShouldClose() && !services.QuitRequested && !stopSignalled)
         {
             world.Display.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             input.FeedFocus(world);
             input.Feed(world.Input);
-            world.Frame(Raylib.GetFrameTime());
+            world.Frame(pacer.NextFrameTime());
 
-            Raylib.BeginDrawing();
-            renderer.Draw();
-            services.WritePendingScreenshots();
-            Raylib.EndDrawing();
-
-            if (firstFrame)
+            var changed = renderer.PictureChanged();
+            var visible = !Raylib.IsWindowMinimized() && !Raylib.IsWindowHidden();
+            var focused = Raylib.IsWindowFocused();
+            // Back from minimised, or raised, the window may show an old picture or none; without a
+            // compositor a window uncovered by another one is repaired by the slow refresh.
+            var exposed = visible && (!wasVisible || focused != wasFocused);
+            var refreshDue = visible && Stopwatch.GetElapsedTime(lastDrawn) > RefreshInterval;
+            wasVisible = visible;
+            wasFocused = focused;
+            if (services.HasPendingScreenshots || (visible && (changed || exposed || refreshDue)))
             {
-                firstFrame = false;
-                LogTimeToFirstFrame();
+                Raylib.BeginDrawing();
+                renderer.Draw();
+                services.WritePendingScreenshots();
+                Raylib.EndDrawing();
+                lastDrawn = Stopwatch.GetTimestamp();
+                if (firstFrame)
+                {
+                    firstFrame = false;
+                    LogTimeToFirstFrame();
+                }
             }
+            else
+            {
+                Raylib.PollInputEvents();
+            }
+
+            pacer.WaitForNextFrame(services.TargetFrameRate);
         }
     }
 
@@ -131,4 +205,6 @@ public sealed class GameWindow
             log.Error($"shutdown: {step} failed: {error.Message}");
         }
     }
+
+    private sealed record Scene(World World, RaylibAudioBackend Audio, DesktopAppServices Services, FontLoader Fonts, SceneRenderer Renderer);
 }

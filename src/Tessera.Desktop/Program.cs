@@ -1,5 +1,4 @@
 using Tessera.Desktop;
-using Tessera.Game.Services;
 using Tessera.Platform.App;
 using Tessera.Platform.Storage;
 
@@ -42,7 +41,5 @@ if (!DisplayProbe.HasDisplay())
 }
 
 log.Info($"Tessera starting, data folder {dataFolder}");
-// The sounds are synthesised while the window opens rather than before the first frame.
-_ = Task.Run(() => SoundLibrary.Sounds);
 var preferences = new FilePreferences(dataFolder, log);
 return new GameWindow(options, dataFolder, log, preferences).Run();
