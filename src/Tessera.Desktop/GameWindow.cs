@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tessera.Game;
-using Tessera.Game.Services;
+using Tessera.Game.Assets.Sounds;
 using Tessera.Platform.App;
 using Tessera.Platform.Core;
 using Tessera.Platform.Storage;
@@ -66,7 +66,7 @@ public sealed class GameWindow
     {
         var audio = new RaylibAudioBackend(log, new SoundCache(dataFolder, SoundCache.BuildOf(typeof(SoundLibrary).Assembly)));
         var services = new DesktopAppServices(dataFolder, log);
-        var world = new World(new WorldServices(preferences, audio, services, log, options.Seed));
+        var world = new World(new WorldServices(preferences, audio, services, log, options.Seed, JsonSettings.Load(dataFolder, log)));
         try
         {
             // The window is asked for this size; the loop follows whatever it really gets.

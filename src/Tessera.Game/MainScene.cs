@@ -1,8 +1,7 @@
 using System.Numerics;
-using Tessera.Game.Assets.Pieces;
-using Tessera.Game.Assets.Screens;
 using Tessera.Game.Assets.Sounds;
 using Tessera.Game.Assets.Ui;
+using Tessera.Game.Board;
 using Tessera.Game.Save;
 using Tessera.Game.Services;
 using Tessera.Game.Shell;

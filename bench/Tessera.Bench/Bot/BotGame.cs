@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Tessera.Game;
-using Tessera.Game.Board;
 using Tessera.Game.Rules;
 using Tessera.Game.Save;
 using Tessera.Platform.Hosting;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Tessera.Game.Board;
+using Tessera.Game.Save;
 
 namespace Tessera.Bench.Bot;
 

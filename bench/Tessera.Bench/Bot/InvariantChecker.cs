@@ -1,4 +1,3 @@
-using Tessera.Game.Assets.Pieces;
 using Tessera.Game.Board;
 using Tessera.Game.Save;
 using Tessera.Platform.App;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tessera.Game;
-using Tessera.Game.Assets.Pieces;
 using Tessera.Game.Board;
 using Tessera.Game.Rules;
 using Tessera.Game.Save;

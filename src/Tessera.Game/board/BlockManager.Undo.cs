@@ -1,5 +1,4 @@
 using System.Xml;
-using Tessera.Game.Rules;
 using Tessera.Game.Save;
 
 namespace Tessera.Game.Board;
@@ -13,7 +12,6 @@ public sealed partial class BlockManager
         var data = GameDataManager.instance;
         if (data is null)
             return;
-        var play = GamePlay.instance;
         if (data.lastMoveData.Length > 0)
         {
             // A snapshot that does not read back must not cost the player the board they have.
@@ -25,8 +23,7 @@ public sealed partial class BlockManager
         else
             ClearForUndo(data);
 
-        if (Exists(play) && play!.btnUndo is not null)
-            play.btnUndo.gameObject.SetActive(false);
+        Game?.HideUndo();
         data.lastMoveData = "";
     }
 
@@ -79,13 +76,5 @@ public sealed partial class BlockManager
         GameDocument.SetAttribute(data.GameDoc, GameDocument.CurrentScore, GameDocument.ScoreAttribute, "0");
     }
 
-    private static void SetScore(int score)
-    {
-        var play = GamePlay.instance;
-        if (!Exists(play))
-            return;
-        play!.Score = score;
-        if (play.txtScore is not null)
-            play.txtScore.text = GameDocument.IntText(score);
-    }
+    private void SetScore(int score) => Game?.ShowScore(score);
 }

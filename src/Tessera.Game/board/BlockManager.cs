@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tessera.Game.Rules;
 using Tessera.Game.Save;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
@@ -35,6 +34,9 @@ public sealed partial class BlockManager : Component
         return null;
     }
 
+    /// <summary>The game played on this board: the gameplay controller of the screen above it, if any.</summary>
+    public IBoardGame? Game => gameObject.GetComponentInParent<IBoardGame>();
+
     protected override void OnCreated()
     {
         if (!Exists(instance))
@@ -53,12 +55,13 @@ public sealed partial class BlockManager : Component
 
     protected override void OnFirstFrame()
     {
-        TotalRows = TotalColumns = GamePlay.GamePlayMode == GameMode.hexa ? 9 : 10;
+        var game = Game;
+        TotalRows = TotalColumns = game?.Mode == GameMode.hexa ? 9 : 10;
         blockColor = ThemeColor(ThemeLink.IsDark);
         // The controller records new cells in its own empty colour; whichever first frame runs first,
         // it must be this board's colour of the same theme, or a resumed game reads the cells as filled.
-        if (Exists(GamePlay.instance))
-            GamePlay.instance!.blockColor = blockColor;
+        if (game is not null)
+            game.EmptyColor = blockColor;
         InitializeBlocks();
     }
 
@@ -132,19 +135,19 @@ public sealed partial class BlockManager : Component
     }
 
     // New cells are recorded in the controller's empty colour; a board without a controller uses its own.
-    private Color RecordColor() => Exists(GamePlay.instance) ? GamePlay.instance!.blockColor : blockColor;
+    private Color RecordColor() => Game?.EmptyColor ?? blockColor;
 
     private void ResumeFromDocument(GameDataManager data)
     {
-        var play = GamePlay.instance;
+        var game = Game;
         var scoreText = GameDocument.GetAttribute(data.GameDoc, GameDocument.CurrentScore, GameDocument.ScoreAttribute);
         if (!GameDocument.TryParseInt(scoreText, out var score))
             World.Log.Error($"Saved score \"{scoreText}\" is not a number; the game goes on from 0.");
         SetScore(score);
         World.Preferences.SetString(StoredKeys.GameData, "");
         var time = GameDocument.GetAttribute(data.GameDoc, GameDocument.TimerValue, GameDocument.TimeAttribute);
-        if (GamePlay.GamePlayMode == GameMode.timer && Exists(play) && GameDocument.TryParseInt(time, out var seconds))
-            play!.RestartTimer(seconds);
+        if (game?.Mode == GameMode.timer && GameDocument.TryParseInt(time, out var seconds))
+            game.RestartTimer(seconds);
     }
 
     // Every position, rows outer and columns inner; p counts positions with or without a cell.

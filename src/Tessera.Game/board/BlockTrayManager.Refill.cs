@@ -1,4 +1,3 @@
-using Tessera.Game.Rules;
 using Tessera.Game.Save;
 using Tessera.Platform.Core;
 
@@ -17,7 +16,7 @@ public sealed partial class BlockTrayManager
                 occupied++;
         }
 
-        var mode = Exists(GamePlay.instance) ? GamePlay.instance!.upcomingBlockFillMode : UpcomingBlockFillMode.AddNewOnAllEmpty;
+        var mode = Game?.FillMode ?? UpcomingBlockFillMode.AddNewOnAllEmpty;
         if (mode == UpcomingBlockFillMode.AddNewOnAnyUse && occupied == 2)
             CloseGapAndDraw();
         else if (occupied == 0)
@@ -42,8 +41,7 @@ public sealed partial class BlockTrayManager
         World.Tweens.MoveLocalX(piece, 0f, blockTransitionTime);
     }
 
-    private static bool IsHeld(RectTransform piece) =>
-        Exists(GamePlay.instance) && GamePlay.instance!.blockSelected && GamePlay.instance.SelectedObject == piece;
+    private bool IsHeld(RectTransform piece) => Game?.IsHeld(piece) ?? false;
 
     private void CloseGapAndDraw()
     {

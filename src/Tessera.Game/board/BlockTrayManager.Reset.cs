@@ -1,5 +1,3 @@
-using System.Numerics;
-using Tessera.Game.Rules;
 using Tessera.Game.Save;
 
 namespace Tessera.Game.Board;
@@ -20,40 +18,26 @@ public sealed partial class BlockTrayManager
         BlockManager.instance?.ReInitializeBlocks();
         DestroyPieces();
 
-        var play = GamePlay.instance;
-        if (Exists(play))
-        {
-            if (play!.txtScore is not null)
-                play.txtScore.text = "0";
-            play.Score = 0;
-            play.TotalMoves = 0;
-            ClearBombs(play);
-        }
-
+        var game = Game;
+        if (game is not null)
+            ClearBombs(game);
         Invoke(OnPlacingBlock, 0.5f);
-
-        if (Exists(play) && GamePlay.GamePlayMode == GameMode.timer)
-        {
-            play!.TimerValue = play.TotalTimerValue;
-            if (play.Timer is not null)
-                play.Timer.SizeDelta = new Vector2(FullTimeBarWidth, play.Timer.SizeDelta.Y);
-            play.SetTimer(0);
-        }
+        game?.RestartRound();
         World.Preferences.DeleteKey(StoredKeys.GameData);
     }
 
-    private void ClearBombs(GamePlay play)
+    private void ClearBombs(IBoardGame game)
     {
         var board = BlockManager.instance;
-        foreach (var bomb in play.bombPlacingDetails)
+        foreach (var bomb in game.Bombs)
         {
             var cell = board?.GetBlock(bomb.block.rowId, bomb.block.columnId);
             if (cell is null || BlockManager.LabelOf(cell.block) is not { } label)
                 continue;
-            cell.block.sprite = play.blockImage;
-            cell.block.color = play.blockColor;
+            cell.block.sprite = game.CellSprite;
+            cell.block.color = game.EmptyColor;
             Destroy(label);
         }
-        play.bombPlacingDetails.Clear();
+        game.Bombs.Clear();
     }
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Tessera.Game.Rules;
 using Tessera.Game.Save;
 using Tessera.Platform.Core;
 
@@ -39,6 +38,9 @@ public sealed partial class BlockTrayManager : Component
         }
         return null;
     }
+
+    /// <summary>The game played with this tray: the gameplay controller of the screen above it, if any.</summary>
+    public IBoardGame? Game => gameObject.GetComponentInParent<IBoardGame>();
 
     protected override void OnCreated()
     {
@@ -104,7 +106,7 @@ public sealed partial class BlockTrayManager : Component
     public void FillProbabilityPool()
     {
         var data = GameDataManager.instance;
-        var all = GamePlay.GamePlayMode is GameMode.hexa or GameMode.plus || (data is not null && data.isHelpRunning != 0);
+        var all = Game?.Mode is GameMode.hexa or GameMode.plus || (data is not null && data.isHelpRunning != 0);
         var eligible = all ? blockList.Count : Math.Min(19, blockList.Count);
         for (var i = 0; i < eligible; i++)
         {

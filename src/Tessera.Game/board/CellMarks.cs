@@ -1,4 +1,3 @@
-using Tessera.Game.Assets.Pieces;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
 

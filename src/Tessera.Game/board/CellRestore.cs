@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Xml;
-using Tessera.Game.Rules;
 using Tessera.Game.Save;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
@@ -10,8 +9,6 @@ namespace Tessera.Game.Board;
 /// <summary>Rebuilds one cell from a saved-game document: its colour, its filled state and a bomb with its label.</summary>
 internal static class CellRestore
 {
-    public const string BombLabelPath = "GamePlay-Content/txt-Bomb";
-
     /// <summary>The cell's record; the image must already show the board's empty colour.</summary>
     public static BlockData Restore(BlockManager board, XmlDocument doc, int row, int column, int position, Image image)
     {
@@ -33,19 +30,19 @@ internal static class CellRestore
             board.World.Log.Error($"Saved cell {row},{column} has no readable colour; it is shown empty.");
 
         if (GameDocument.FindCell(doc, GameDocument.BombElement, row, column) is { } bomb)
-            RestoreBomb(board.World, bomb, row, column, position, image);
+            RestoreBomb(board, bomb, row, column, position, image);
         return new BlockData(position, row, column, filled, image);
     }
 
-    private static void RestoreBomb(World world, XmlElement bomb, int row, int column, int position, Image image)
+    private static void RestoreBomb(BlockManager board, XmlElement bomb, int row, int column, int position, Image image)
     {
-        var play = GamePlay.instance;
-        if (!Component.Exists(play))
+        var world = board.World;
+        if (board.Game is not { } game)
             return;
-        image.sprite = play!.dynamiteImage;
+        image.sprite = game.BombSprite;
         image.color = Color.White;
         var number = bomb.GetAttribute(GameDocument.NumberAttribute);
-        if (play.gameObject.Find(BombLabelPath) is { } labelTemplate)
+        if (game.BombLabel is { } labelTemplate)
         {
             var label = world.Instantiate(labelTemplate, image.gameObject, worldPositionStays: true);
             label.Transform.LocalScale = Vector3.One;
@@ -56,6 +53,6 @@ internal static class CellRestore
         }
         if (!GameDocument.TryParseInt(number, out var counter))
             world.Log.Error($"Saved bomb at {row},{column} has no readable counter \"{number}\"; it counts from 0.");
-        play.bombPlacingDetails.Add(new BombModedetails(new BlockData(position, row, column, true, image), counter));
+        game.Bombs.Add(new BombModedetails(new BlockData(position, row, column, true, image), counter));
     }
 }

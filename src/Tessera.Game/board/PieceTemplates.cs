@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tessera.Game.Assets.Pieces;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
 

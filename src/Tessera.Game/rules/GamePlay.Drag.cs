@@ -14,6 +14,8 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
     private static readonly Vector3 HeldScale = new(BoardLayout.DragScale);
     private static readonly Vector3 TrayScale = new(BoardLayout.TrayScale, BoardLayout.TrayScale, 1f);
 
+    // The cells of the latest fit check, kept so that previews and drops do not allocate.
+    private readonly List<BlockData> coveredCells = new();
     private Camera? mainCamera;
 
     public void OnPointerDown(PointerEventData eventData)
@@ -54,49 +56,26 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
         blockSelected = false;
     }
 
-    /// <summary>The fit test: whether the piece under test fits with this cell as its anchor.</summary>
-    public bool CheckForEmptyBlocks(RectTransform? BlockToCheck)
-    {
-        if (BlockToCheck is null || !BoardCells.TryReadPosition(BlockToCheck.Owner.Name, out var row, out var column))
-            return false;
-        var anchor = BoardCells.Find(row, column);
-        if (anchor is null || anchor.isFilled)
-            return false;
-        var shape = SelectedShape();
-        if (shape is null)
-            return false;
-        foreach (var square in shape.objectBlocksids)
-        {
-            var target = BoardCells.Find(row + square.rowID, column + square.columnId);
-            if (target is null || target.isFilled)
-                return false;
-        }
-        return true;
-    }
+    /// <summary>The fit test: whether the selected piece fits with this cell as its anchor.</summary>
+    public bool CheckForEmptyBlocks(RectTransform? BlockToCheck) =>
+        BoardFit.Check(BlockManager.instance, SelectedShape(), BlockToCheck) == FitResult.Fits;
 
     /// <summary>Recomputes the drop preview for an anchor cell: all of the piece's cells, or none.</summary>
     public void CheckForHintBlocks(RectTransform BlockToCheck)
     {
         ResetBlockColor();
-        if (!BoardCells.TryReadPosition(BlockToCheck.Owner.Name, out var row, out var column))
-            return;
-        var anchor = BoardCells.Find(row, column);
         var shape = SelectedShape();
-        if (anchor is null || anchor.isFilled || shape is null)
-            return;
-        foreach (var square in shape.objectBlocksids)
+        coveredCells.Clear();
+        var fit = BoardFit.Check(BlockManager.instance, shape, BlockToCheck, coveredCells);
+        if (fit == FitResult.Fits && shape is not null)
         {
-            var target = BoardCells.Find(row + square.rowID, column + square.columnId);
-            if (target is null || target.isFilled)
-            {
-                hintColorBlocks.Clear();
-                return;
-            }
-            hintColorBlocks.Add(target.block);
+            foreach (var cell in coveredCells)
+                hintColorBlocks.Add(cell.block);
+            var hint = shape.blockColor.WithAlpha(0.5f);
+            foreach (var image in hintColorBlocks)
+                image.color = hint;
         }
-        var hint = shape.blockColor.WithAlpha(0.5f);
-        foreach (var image in hintColorBlocks)
-            image.color = hint;
+        coveredCells.Clear();
     }
 
     /// <summary>Clears the drop preview.</summary>
@@ -138,24 +117,21 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
         SettleMove();
     }
 
+    // Fills the free cells the piece covers; a drop that is not a full fit fills what it can, as it always has.
     private void FillCells(RectTransform cell)
     {
-        if (!BoardCells.TryReadPosition(cell.Owner.Name, out var row, out var column))
-            return;
-        var anchor = BoardCells.Find(row, column);
         var shape = SelectedShape();
-        if (anchor is null || anchor.isFilled || shape is null)
+        coveredCells.Clear();
+        if (BoardFit.Check(BlockManager.instance, shape, cell, coveredCells) == FitResult.NoAnchor || shape is null)
             return;
         var color = shape.blockColor;
-        foreach (var square in shape.objectBlocksids)
+        foreach (var target in coveredCells)
         {
-            var target = BoardCells.Find(row + square.rowID, column + square.columnId);
-            if (target is null || target.isFilled)
-                continue;
             target.block.color = color;
             target.isFilled = true;
             GameDataManager.instance?.createBlockElement(target.rowId, target.columnId, color);
         }
+        coveredCells.Clear();
         PlayClip(SFX_BlockPlace);
         StartScoreAward(10 * shape.objectBlocksids.Count);
     }
@@ -204,7 +180,9 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
         return hit.transform;
     }
 
-    private BlockShape? SelectedShape() => SelectedObject?.Owner.GetComponent<Block>()?.ObjectDetails;
+    private BlockShape? SelectedShape() => ShapeOf(SelectedObject);
+
+    private static BlockShape? ShapeOf(RectTransform? piece) => piece?.Owner.GetComponent<Block>()?.ObjectDetails;
 
     private void PlayClip(Platform.Audio.AudioClip? clip)
     {

@@ -3,7 +3,6 @@ using System.Numerics;
 using Tessera.Game.Board;
 using Tessera.Game.Save;
 using Tessera.Game.Services;
-using Tessera.Game.Shell;
 using Tessera.Platform.Core;
 
 namespace Tessera.Game.Rules;
@@ -14,6 +13,9 @@ public sealed partial class GamePlay
     public const string NoSpaceReason = "No Space to fit any block!";
 
     private const string TrayPath = "GamePlay-Content/NextBlocks-Container";
+
+    /// <summary>The shell that opens the game-over screen; handed over when the screen stack opens this screen.</summary>
+    public IGameOverShell? shell;
 
     private int placementsRunning;
     private bool snapshotAfterClearing;
@@ -29,14 +31,10 @@ public sealed partial class GamePlay
         CollectTrayPieces();
         if (trayPieces.Count == 0)
             return;
-        var held = SelectedObject;
+        var board = BlockManager.instance;
         var anyFits = false;
         for (var i = 0; i < trayPieces.Count && !anyFits; i++)
-        {
-            SelectedObject = trayPieces[i];
-            anyFits = FitsAnywhere();
-        }
-        SelectedObject = held;
+            anyFits = BoardFit.FitsAnywhere(board, ShapeOf(trayPieces[i]));
         trayPieces.Clear();
         if (!anyFits)
             StartEnding(NoSpaceReason);
@@ -54,11 +52,7 @@ public sealed partial class GamePlay
         if (panel is not null)
             World.Tweens.Scale(panel, Vector3.Zero, 0.7f);
         yield return new WaitForSeconds(0.4f);
-        // A dialog opened during the ending (the back key's leave-game question) would end up beneath the
-        // game-over screen, and leaving from there would keep the finished game alive under the menu.
-        GameController.instance?.CloseScreensAbove(gameObject);
-        var screen = GameController.instance?.SpawnUIScreen("GameOver", true);
-        screen?.GetComponent<GameOver>()?.setScore(GamePlayMode, Score, BestScore, reason);
+        shell?.OpenGameOver(gameObject, GamePlayMode, Score, BestScore, reason);
         PlayClip(SFX_GameOver);
     }
 
@@ -161,19 +155,6 @@ public sealed partial class GamePlay
             if (BlockTrayManager.PieceInSlot(trayContainer.GetChild(i)) is { } piece)
                 trayPieces.Add(piece);
         }
-    }
-
-    private bool FitsAnywhere()
-    {
-        var board = BlockManager.instance;
-        if (board is null)
-            return false;
-        foreach (var cell in board.BlockList)
-        {
-            if (!cell.isFilled && CheckForEmptyBlocks(cell.block.transform))
-                return true;
-        }
-        return false;
     }
 
     private void TutorialStep()

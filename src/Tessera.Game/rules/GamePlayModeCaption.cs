@@ -1,4 +1,4 @@
-using Tessera.Game.Board;
+using Tessera.Game.Save;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
 

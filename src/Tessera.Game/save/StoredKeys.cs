@@ -1,4 +1,3 @@
-using Tessera.Game.Board;
 
 namespace Tessera.Game.Save;
 

@@ -8,9 +8,10 @@ internal static class StoredInt
     public static int Read(World world, string key, int defaultValue)
     {
         var preferences = world.Preferences;
-        // The store answers a value of the wrong type with the default; two different defaults tell it apart.
-        if (preferences.HasKey(key) && preferences.GetInt(key, 0) == 0 && preferences.GetInt(key, 1) == 1)
+        if (preferences.TryGetInt(key, out var value))
+            return value;
+        if (preferences.HasKey(key))
             world.Log.Error($"Stored \"{key}\" is not a whole number; using {defaultValue} instead.");
-        return preferences.GetInt(key, defaultValue);
+        return defaultValue;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessera.Game.Rules;
 using Tessera.Game.Save;
 using Tessera.Game.Services;
 using Tessera.Platform.App;
@@ -8,7 +9,7 @@ using Tessera.Platform.Input;
 namespace Tessera.Game.Shell;
 
 /// <summary>The shell: counts launches, owns the screen stack, opens every screen and implements the one back action.</summary>
-public sealed class GameController : Component
+public sealed class GameController : Component, IGameOverShell
 {
     public const string LaunchCountKey = StoredKeys.LaunchCount;
     public const string TemplatePath = "UIScreens/";
@@ -45,11 +46,23 @@ public sealed class GameController : Component
         layout.LocalScale = Vector3.One;
         layout.SizeDelta = Vector2.Zero;
         World.Tweens.MoveLocalX(screen, 0, 0);
+        if (screen.GetComponent<GamePlay>() is { } play)
+            play.shell = this;
         screen.OnWindowLoad();
         screen.SetActive(true);
         if (doAddToStack)
             WindowStack.Push(screen);
         return screen;
+    }
+
+    /// <summary>The end of a game, as the gameplay controller asks for it.</summary>
+    public void OpenGameOver(SceneObject playScreen, GameMode mode, int score, int bestScore, string reason)
+    {
+        // A dialog opened during the ending (the back key's leave-game question) would end up beneath the
+        // game-over screen, and leaving from there would keep the finished game alive under the menu.
+        CloseScreensAbove(playScreen);
+        var screen = SpawnUIScreen("GameOver", true);
+        screen?.GetComponent<GameOver>()?.setScore(mode, score, bestScore, reason);
     }
 
     /// <summary>Pushes a screen unless that very object is already on the stack.</summary>
@@ -71,7 +84,6 @@ public sealed class GameController : Component
     /// <summary>The top entry, or null when the stack is empty.</summary>
     public SceneObject? PeekWindow() => WindowStack.Count == 0 ? null : WindowStack.Peek();
 
-    /// <summary>The back action, decided by the name of the top screen.</summary>
     /// <summary>Closes every screen stacked above a given one, each with its exit transition.</summary>
     public void CloseScreensAbove(SceneObject screen)
     {
@@ -89,6 +101,7 @@ public sealed class GameController : Component
         }
     }
 
+    /// <summary>The back action, decided by the name of the top screen.</summary>
     public void OnBackButtonPressed()
     {
         // An entry whose screen is gone counts as absent.

@@ -1,4 +1,3 @@
-using Tessera.Game.Board;
 using Tessera.Game.Rules;
 using Tessera.Game.Save;
 using Tessera.Game.Services;

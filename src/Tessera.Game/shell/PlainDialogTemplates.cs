@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessera.Game.Assets.Ui;
+using Tessera.Game.Services;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
 

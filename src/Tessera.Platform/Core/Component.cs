@@ -65,8 +65,6 @@ public abstract class Component
 
     internal bool HadFirstFrame { get; set; }
 
-    internal bool WantsFrame { get; set; }
-
     /// <summary>Runs once when the object is first live.</summary>
     protected internal virtual void OnCreated() { }
 
@@ -135,7 +133,6 @@ public abstract class Component
         copy.IsCreated = false;
         copy.IsShown = false;
         copy.HadFirstFrame = false;
-        copy.WantsFrame = false;
         copy.ResetAfterCopy();
         return copy;
     }

@@ -3,7 +3,6 @@ namespace Tessera.Platform.Core;
 /// <summary>One-time calls of a component's method after a delay, identified by the method's name.</summary>
 public sealed class DelayedCalls
 {
-    private const double Slack = 1e-7;
     private readonly World world;
     private readonly List<Entry> pending = new();
     private long order;
@@ -44,7 +43,7 @@ public sealed class DelayedCalls
             for (var i = 0; i < pending.Count; i++)
             {
                 var e = pending[i];
-                if (e.ScheduledFrame >= frame || now + Slack < e.DueAt)
+                if (e.ScheduledFrame >= frame || now + GameTime.Slack < e.DueAt)
                     continue;
                 if (index < 0 || e.DueAt < pending[index].DueAt || e.DueAt == pending[index].DueAt && e.Order < pending[index].Order)
                     index = i;

@@ -3,6 +3,13 @@ namespace Tessera.Platform.Core;
 /// <summary>The world's clocks: scaled game time and unscaled time, advanced once per frame.</summary>
 public sealed class GameTime
 {
+    /// <summary>
+    /// What timed things allow when they compare a clock with a target time. A wait, a delayed call or a
+    /// tween ends on the first frame at which the time has reached its target; the slack absorbs rounding
+    /// in sums of frame steps such as thirty steps of 1/60 s.
+    /// </summary>
+    internal const double Slack = 1e-7;
+
     /// <summary>The largest elapsed time one frame may count, so a stall does not make timers jump.</summary>
     public double MaxFrameTime { get; set; } = 0.1;
 

@@ -5,9 +5,6 @@ namespace Tessera.Platform.Core;
 /// <summary>Runs every timed sequence of a world.</summary>
 public sealed class SequenceRunner
 {
-    // Waits end on the first frame at which the time has reached the target; the slack absorbs
-    // rounding in sums of frame steps such as thirty steps of 1/60 s.
-    private const double Slack = 1e-7;
     private readonly World world;
     private readonly List<Sequence> running = new();
 
@@ -85,7 +82,7 @@ public sealed class SequenceRunner
                 continue;
             if (s.WaitingFor is { IsDone: false })
                 continue;
-            if (world.Time.Now(s.ResumeOnUnscaled) + Slack < s.ResumeAt)
+            if (world.Time.Now(s.ResumeOnUnscaled) + GameTime.Slack < s.ResumeAt)
                 continue;
             Step(s);
         }

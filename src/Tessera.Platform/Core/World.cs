@@ -33,6 +33,7 @@ public sealed class World : IDisposable
     public World(WorldServices services)
     {
         Services = services;
+        Settings = services.Settings ?? new JsonSettings();
         random = services.Seed is int seed ? new Random(seed) : new Random();
         Lifecycle = new Lifecycle(this);
         Sequences = new SequenceRunner(this);
@@ -46,6 +47,9 @@ public sealed class World : IDisposable
 
     /// <summary>The persistent key-value store.</summary>
     public IPreferences Preferences => Services.Preferences;
+
+    /// <summary>The settings file (addresses, identifiers, flags); defaults when the host gave none.</summary>
+    public ISettings Settings { get; }
 
     /// <summary>The sound output.</summary>
     public IAudioBackend Audio => Services.Audio;

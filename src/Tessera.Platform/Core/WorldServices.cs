@@ -10,4 +10,5 @@ namespace Tessera.Platform.Core;
 /// <param name="App">Quit, open an address, data folder, frame rate, network, screenshots.</param>
 /// <param name="Log">Diagnostic lines.</param>
 /// <param name="Seed">Seeds every random source when set, so a game can be replayed.</param>
-public sealed record WorldServices(IPreferences Preferences, IAudioBackend Audio, IAppServices App, ILog Log, int? Seed);
+/// <param name="Settings">The hand-editable settings file; none given means every setting has its default.</param>
+public sealed record WorldServices(IPreferences Preferences, IAudioBackend Audio, IAppServices App, ILog Log, int? Seed, ISettings? Settings = null);

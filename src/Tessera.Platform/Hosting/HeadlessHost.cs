@@ -18,11 +18,15 @@ public sealed class HeadlessHost : IDisposable
     private bool pointerDown;
 
     /// <summary>Creates a host around a fresh world; the store may be shared to simulate a relaunch.</summary>
-    public HeadlessHost(int? seed = 1234, IPreferences? preferences = null)
+    public HeadlessHost(int? seed = 1234, IPreferences? preferences = null, ISettings? settings = null)
     {
         Preferences = preferences ?? new MemoryPreferences();
-        World = new World(new WorldServices(Preferences, Audio, App, Log, seed));
+        Settings = settings ?? new JsonSettings(log: Log);
+        World = new World(new WorldServices(Preferences, Audio, App, Log, seed, Settings));
     }
+
+    /// <summary>The settings the world reads; pass <c>new JsonSettings("{...}", log)</c> to set some.</summary>
+    public ISettings Settings { get; }
 
     /// <summary>The world under test.</summary>
     public World World { get; }

@@ -5,14 +5,11 @@ using Tessera.Platform.App;
 namespace Tessera.Platform.Storage;
 
 /// <summary>A preferences store kept in one JSON file, written atomically by <see cref="Flush"/>.</summary>
-public sealed class FilePreferences : IPreferences
+public sealed class FilePreferences : DictionaryPreferences
 {
     /// <summary>The file name used when none is given.</summary>
     public const string DefaultFileName = "prefs.json";
 
-    private const string TempSuffix = ".tmp";
-
-    private readonly Dictionary<string, object> values;
     private readonly ILog log;
     private bool dirty;
     private bool lastWriteFailed;
@@ -24,55 +21,19 @@ public sealed class FilePreferences : IPreferences
         ArgumentNullException.ThrowIfNull(log);
         this.log = log;
         FilePath = Path.GetFullPath(Path.Combine(folder, fileName));
-        values = Load();
+        Values = Load();
     }
 
     /// <summary>The full path of the preferences file.</summary>
     public string FilePath { get; }
 
-    private string TempPath => FilePath + TempSuffix;
+    private string TempPath => FilePath + AtomicFile.TempSuffix;
 
     /// <summary>Runs with the finished temp file just before it replaces the real one; lets tests cut a write short.</summary>
     internal Action<string>? BeforeReplace { get; set; }
 
     /// <inheritdoc />
-    public int GetInt(string key, int defaultValue = 0) =>
-        values.TryGetValue(key, out var value) && value is int number ? number : defaultValue;
-
-    /// <inheritdoc />
-    public string GetString(string key, string defaultValue = "") =>
-        values.TryGetValue(key, out var value) && value is string text ? text : defaultValue;
-
-    /// <inheritdoc />
-    public bool HasKey(string key) => values.ContainsKey(key);
-
-    /// <inheritdoc />
-    public void SetInt(string key, int value)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        Store(key, value);
-    }
-
-    /// <inheritdoc />
-    public void SetString(string key, string value)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        ArgumentNullException.ThrowIfNull(value);
-        Store(key, value);
-    }
-
-    /// <inheritdoc />
-    public void DeleteKey(string key) => dirty |= values.Remove(key);
-
-    /// <inheritdoc />
-    public void DeleteAll()
-    {
-        dirty |= values.Count > 0;
-        values.Clear();
-    }
-
-    /// <inheritdoc />
-    public void Flush()
+    public override void Flush()
     {
         if (!dirty)
         {
@@ -81,7 +42,7 @@ public sealed class FilePreferences : IPreferences
 
         try
         {
-            WriteAtomically(PreferencesFileFormat.Write(values));
+            WriteAtomically(PreferencesFileFormat.Write(Values));
             dirty = false;
             if (lastWriteFailed)
             {
@@ -101,30 +62,9 @@ public sealed class FilePreferences : IPreferences
         }
     }
 
-    private void Store(string key, object value)
-    {
-        if (values.TryGetValue(key, out var old) && old.Equals(value))
-        {
-            return;
-        }
+    private protected override void Changed() => dirty = true;
 
-        values[key] = value;
-        dirty = true;
-    }
-
-    private void WriteAtomically(byte[] content)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(content);
-            // The bytes must be on disk before the rename makes them the real file.
-            stream.Flush(flushToDisk: true);
-        }
-
-        BeforeReplace?.Invoke(TempPath);
-        File.Move(TempPath, FilePath, overwrite: true);
-    }
+    private void WriteAtomically(byte[] content) => AtomicFile.Write(FilePath, content, BeforeReplace);
 
     private Dictionary<string, object> Load()
     {

@@ -9,6 +9,12 @@ public interface IPreferences
     /// <summary>The text under a key, or the default when absent or not a text.</summary>
     string GetString(string key, string defaultValue = "");
 
+    /// <summary>The integer under a key; false when the key is absent or holds a text.</summary>
+    bool TryGetInt(string key, out int value);
+
+    /// <summary>The text under a key; false when the key is absent or holds an integer.</summary>
+    bool TryGetString(string key, out string value);
+
     /// <summary>Whether a key holds a value.</summary>
     bool HasKey(string key);
 

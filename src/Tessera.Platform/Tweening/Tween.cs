@@ -1,32 +1,23 @@
-using System.Numerics;
 using Tessera.Platform.Core;
 
 namespace Tessera.Platform.Tweening;
 
 /// <summary>One running change of a property over time, evaluated from its start time each frame.</summary>
-public sealed class Tween
+/// <remarks>What it changes is reached through a getter and a setter (<see cref="PropertyTween{T}"/>), so a new property needs no new kind of tween.</remarks>
+public abstract class Tween
 {
-    internal Tween(SceneObject target, TweenKind kind, Vector3? from, Vector3 to, float duration, double createdAt)
+    private readonly GameTime time;
+
+    private protected Tween(GameTime time, SceneObject? target, float duration)
     {
+        this.time = time;
         Target = target;
-        Kind = kind;
-        From = from;
-        To = to;
         Duration = duration;
-        StartAt = createdAt;
+        StartAt = time.Now(false);
     }
 
-    /// <summary>The object the tween belongs to; it dies with it.</summary>
-    public SceneObject Target { get; }
-
-    /// <summary>What it changes.</summary>
-    public TweenKind Kind { get; }
-
-    /// <summary>The start value, or null to take the property's value when the tween begins.</summary>
-    public Vector3? From { get; private set; }
-
-    /// <summary>The end value.</summary>
-    public Vector3 To { get; }
+    /// <summary>The object the tween belongs to and dies with, or null for a tween that belongs to none.</summary>
+    public SceneObject? Target { get; }
 
     /// <summary>Seconds from start to end.</summary>
     public float Duration { get; }
@@ -71,7 +62,6 @@ public sealed class Tween
     {
         if (ignore != IgnoreTimeScale)
         {
-            var time = Target.World.Time;
             // Keep the delay already set, measured on the other clock.
             var delay = StartAt - time.Now(IgnoreTimeScale);
             IgnoreTimeScale = ignore;
@@ -94,5 +84,6 @@ public sealed class Tween
         return this;
     }
 
-    internal void CaptureStart(Vector3 current) => From ??= current;
+    /// <summary>Sets the property at a point of the curve (the ease already applied; at the end exactly the end value) and returns the number the update callback receives.</summary>
+    internal abstract float Apply(float eased, bool atEnd);
 }

@@ -6,7 +6,6 @@ namespace Tessera.Platform.Tweening;
 /// <summary>Starts, advances, pauses and stops the tweens of one world.</summary>
 public sealed class TweenService
 {
-    private const double Slack = 1e-7;
     private readonly World world;
     private readonly List<Tween> running = new();
 
@@ -16,37 +15,67 @@ public sealed class TweenService
     public int Count => running.Count;
 
     /// <summary>Moves the local x to a value.</summary>
-    public Tween MoveLocalX(SceneObject target, float to, float duration) =>
-        Add(target, TweenKind.LocalX, null, new Vector3(to, 0, 0), duration);
+    public Tween MoveLocalX(SceneObject target, float to, float duration)
+    {
+        var t = target.Transform;
+        return To(target, () => t.LocalPosition.X, x => t.LocalX = x, to, duration);
+    }
 
     /// <summary>Puts the local x at a value now and moves it back to where it was.</summary>
     public Tween MoveLocalXFrom(SceneObject target, float from, float duration)
     {
-        var home = target.Transform.LocalPosition.X;
-        target.Transform.LocalX = from;
-        return Add(target, TweenKind.LocalX, new Vector3(from, 0, 0), new Vector3(home, 0, 0), duration);
+        var t = target.Transform;
+        var home = t.LocalPosition.X;
+        t.LocalX = from;
+        return FromTo(target, x => t.LocalX = x, from, home, duration);
     }
 
     /// <summary>Moves the local position to a point.</summary>
-    public Tween MoveLocal(SceneObject target, Vector3 to, float duration) =>
-        Add(target, TweenKind.LocalPosition, null, to, duration);
+    public Tween MoveLocal(SceneObject target, Vector3 to, float duration)
+    {
+        var t = target.Transform;
+        return To(target, () => t.LocalPosition, p => t.LocalPosition = p, to, duration);
+    }
 
     /// <summary>Puts the local position at a point now and moves it back to where it was.</summary>
     public Tween MoveLocalFrom(SceneObject target, Vector3 from, float duration)
     {
-        var home = target.Transform.LocalPosition;
-        target.Transform.LocalPosition = from;
-        return Add(target, TweenKind.LocalPosition, from, home, duration);
+        var t = target.Transform;
+        var home = t.LocalPosition;
+        t.LocalPosition = from;
+        return FromTo(target, p => t.LocalPosition = p, from, home, duration);
     }
 
     /// <summary>Scales to a value.</summary>
-    public Tween Scale(SceneObject target, Vector3 to, float duration) =>
-        Add(target, TweenKind.Scale, null, to, duration);
+    public Tween Scale(SceneObject target, Vector3 to, float duration)
+    {
+        var t = target.Transform;
+        return To(target, () => t.LocalScale, s => t.LocalScale = s, to, duration);
+    }
 
-    /// <summary>Runs a number from one value to another, handing it to a callback on every update.</summary>
+    /// <summary>Runs a number from one value to another, handing it to a callback on every update; it belongs to an object and dies with it.</summary>
     public Tween Value(SceneObject target, float from, float to, float duration, Action<float> onUpdate) =>
-        Add(target, TweenKind.Value, new Vector3(from, 0, 0), new Vector3(to, 0, 0), duration)
-            .SetEase(Ease.Linear).OnUpdate(onUpdate);
+        FromTo(target, null, from, to, duration).SetEase(Ease.Linear).OnUpdate(onUpdate);
+
+    /// <summary>Runs a number from one value to another, handing it to a callback on every update, until it ends or is stopped.</summary>
+    public Tween Value(float from, float to, float duration, Action<float> onUpdate) =>
+        FromTo(null, null, from, to, duration).SetEase(Ease.Linear).OnUpdate(onUpdate);
+
+    /// <summary>Drives any number property from the value it has when the tween begins to an end value.</summary>
+    public Tween To(SceneObject? target, Func<float> getter, Action<float> setter, float to, float duration) =>
+        Add(new PropertyTween<float>(world.Time, target, getter, setter, null, to, duration, LerpFloat, Same));
+
+    /// <summary>Drives any vector property from the value it has when the tween begins to an end value; updates report its x.</summary>
+    public Tween To(SceneObject? target, Func<Vector3> getter, Action<Vector3> setter, Vector3 to, float duration) =>
+        Add(new PropertyTween<Vector3>(world.Time, target, getter, setter, null, to, duration, LerpVector, XOf));
+
+    /// <summary>Drives any number property from a given start value to an end value.</summary>
+    public Tween FromTo(SceneObject? target, Action<float>? setter, float from, float to, float duration) =>
+        Add(new PropertyTween<float>(world.Time, target, null, setter, from, to, duration, LerpFloat, Same));
+
+    /// <summary>Drives any vector property from a given start value to an end value; updates report its x.</summary>
+    public Tween FromTo(SceneObject? target, Action<Vector3>? setter, Vector3 from, Vector3 to, float duration) =>
+        Add(new PropertyTween<Vector3>(world.Time, target, null, setter, from, to, duration, LerpVector, XOf));
 
     /// <summary>Stops every tween of an object where it stands, without completion callbacks.</summary>
     public void Stop(SceneObject target)
@@ -101,7 +130,7 @@ public sealed class TweenService
             var t = running[i];
             if (t.IsDone)
                 continue;
-            if (t.Target.IsDestroyed)
+            if (t.Target is { IsDestroyed: true })
             {
                 t.IsDone = true;
                 continue;
@@ -109,9 +138,9 @@ public sealed class TweenService
             if (t.PausedAt >= 0)
                 continue;
             var elapsed = world.Time.Now(t.IgnoreTimeScale) - t.StartAt;
-            if (elapsed + Slack < 0)
+            if (elapsed + GameTime.Slack < 0)
                 continue;
-            var progress = t.Duration <= 0 || elapsed + Slack >= t.Duration ? 1f : (float)(elapsed / t.Duration);
+            var progress = t.Duration <= 0 || elapsed + GameTime.Slack >= t.Duration ? 1f : (float)(elapsed / t.Duration);
             Apply(t, progress);
             if (progress >= 1f)
             {
@@ -122,43 +151,28 @@ public sealed class TweenService
         running.RemoveAll(t => t.IsDone);
     }
 
-    private Tween Add(SceneObject target, TweenKind kind, Vector3? from, Vector3 to, float duration)
+    private static float LerpFloat(float from, float to, float k) => from + (to - from) * k;
+
+    private static Vector3 LerpVector(Vector3 from, Vector3 to, float k) => from + (to - from) * k;
+
+    private static float Same(float value) => value;
+
+    private static float XOf(Vector3 value) => value.X;
+
+    private Tween Add(Tween tween)
     {
-        var tween = new Tween(target, kind, from, to, duration, world.Time.Now(false));
         running.Add(tween);
         return tween;
     }
 
     private void Apply(Tween t, float progress)
     {
-        var tr = t.Target.Transform;
-        t.CaptureStart(t.Kind switch
-        {
-            TweenKind.LocalX => new Vector3(tr.LocalPosition.X, 0, 0),
-            TweenKind.LocalPosition => tr.LocalPosition,
-            TweenKind.Scale => tr.LocalScale,
-            _ => Vector3.Zero,
-        });
-        var from = t.From!.Value;
-        var k = Easing.Evaluate(t.Ease, progress);
-        var value = progress >= 1f ? t.To : from + (t.To - from) * k;
-        switch (t.Kind)
-        {
-            case TweenKind.LocalX:
-                tr.LocalX = value.X;
-                break;
-            case TweenKind.LocalPosition:
-                tr.LocalPosition = value;
-                break;
-            case TweenKind.Scale:
-                tr.LocalScale = value;
-                break;
-        }
+        var value = t.Apply(Easing.Evaluate(t.Ease, progress), progress >= 1f);
         if (t.Updated is { } update)
         {
             try
             {
-                update(value.X);
+                update(value);
             }
             catch (Exception e)
             {

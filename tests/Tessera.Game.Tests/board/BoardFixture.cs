@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tessera.Game.Assets.Pieces;
 using Tessera.Game.Assets.Ui;
 using Tessera.Game.Board;
 using Tessera.Game.Rules;

@@ -1,4 +1,3 @@
-using Tessera.Game.Assets.Pieces;
 using Tessera.Game.Assets.Ui;
 using Tessera.Game.Board;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tessera.Game.Board;
+using Tessera.Game.Assets.Sounds;
 using Tessera.Game.Rules;
-using Tessera.Game.Services;
+using Tessera.Game.Save;
 using Tessera.Game.Shell;
 
 namespace Tessera.Game.Tests.Rules;

@@ -1,6 +1,5 @@
 using Tessera.Game.Assets.Sounds;
 using Tessera.Game.Save;
-using Tessera.Game.Services;
 
 namespace Tessera.Game.Tests.Rules;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Tessera.Game.Assets.Sounds;
 using Tessera.Game.Board;
 using Tessera.Game.Save;
-using Tessera.Game.Services;
 using Tessera.Platform.Hosting;
 
 namespace Tessera.Game.Tests.Rules;

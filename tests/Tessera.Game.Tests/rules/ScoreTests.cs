@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tessera.Game.Board;
 using Tessera.Game.Rules;
+using Tessera.Game.Save;
 
 namespace Tessera.Game.Tests.Rules;
 

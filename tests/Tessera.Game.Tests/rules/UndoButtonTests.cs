@@ -1,6 +1,5 @@
-using Tessera.Game.Board;
+using Tessera.Game.Assets.Sounds;
 using Tessera.Game.Save;
-using Tessera.Game.Services;
 using Tessera.Platform.Hosting;
 
 namespace Tessera.Game.Tests.Rules;

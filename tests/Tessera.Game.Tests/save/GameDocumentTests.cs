@@ -109,7 +109,7 @@ public sealed class GameDocumentTests : IDisposable
     {
         host.Preferences.SetString(StoredKeys.GameData, "<resources />");
         host.Preferences.SetString(StoredKeys.lastMoveData, "<resources />");
-        host.Preferences.SetInt(StoredKeys.BestScore(Game.Board.GameMode.hexa), 40);
+        host.Preferences.SetInt(StoredKeys.BestScore(Game.Save.GameMode.hexa), 40);
         data.createBlockElement(0, 0, Color.White);
         data.lastMoveData = "x";
         data.currentMoveData = "y";

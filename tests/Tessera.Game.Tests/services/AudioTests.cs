@@ -1,3 +1,4 @@
+using Tessera.Game.Assets.Sounds;
 using Tessera.Game.Services;
 using Tessera.Platform.Storage;
 

@@ -1,5 +1,10 @@
+using System.Reflection;
+using Tessera.Game.Board;
+using Tessera.Game.Rules;
+using Tessera.Game.Save;
 using Tessera.Game.Services;
 using Tessera.Game.Shell;
+using Tessera.Game.Tests.Rules;
 
 namespace Tessera.Game.Tests.Services;
 
@@ -36,4 +41,30 @@ public sealed class TeardownTests
             },
             e => Assert.Null(LaunchedGame.Subscribers(e.Item1, e.Item2)));
     }
+
+    [Fact]
+    public void A_torn_down_game_in_the_middle_of_a_move_leaves_no_gameplay_manager_and_no_loaded_scene()
+    {
+        using (var f = new GameFixture().Open())
+        {
+            f.SetTray("Single", null, null);
+            f.Fill(GameFixture.Row(0, skip: 9));
+            f.Drop(0, 0, 9);
+            f.Host.Step();
+            Assert.True(f.Play.IsSequenceRunning(nameof(GamePlay.CheckForRowColumn)));
+            Assert.NotNull(LoadedWorld());
+        }
+
+        Assert.Null(GamePlay.instance);
+        Assert.Null(BlockManager.instance);
+        Assert.Null(BlockTrayManager.instance);
+        Assert.Null(GameDataManager.instance);
+        Assert.Null(GameBlockColors.instance);
+        Assert.Null(GameController.instance);
+        Assert.Null(LoadedWorld());
+    }
+
+    // The world the managers are looked up in; a torn-down game must not keep it alive.
+    private static object? LoadedWorld() =>
+        typeof(LoadedScene).GetField("current", BindingFlags.Static | BindingFlags.NonPublic)!.GetValue(null);
 }

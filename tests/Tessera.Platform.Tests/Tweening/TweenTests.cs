@@ -201,6 +201,43 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void Any_property_is_driven_through_its_getter_and_setter_from_the_value_it_has_when_it_begins()
+    {
+        var opacity = 0.2f;
+        var tint = new Vector3(1, 1, 1);
+        var reported = new List<float>();
+        Tweens.To(panel, () => opacity, v => opacity = v, 1f, 1f).SetEase(Ease.Linear).SetDelay(0.5f);
+        Tweens.To(null, () => tint, v => tint = v, new Vector3(0, 0.5f, 1), 0.5f).SetEase(Ease.Linear).OnUpdate(reported.Add);
+
+        host.Step(29);
+        opacity = 0.6f;
+        host.Step(31);
+
+        Assert.Equal(0.8f, opacity, 4);
+        Assert.Equal(new Vector3(0, 0.5f, 1), tint);
+        Assert.Equal(30, reported.Count);
+        Assert.Equal(0f, reported[^1]);
+        host.Step(30);
+        Assert.Equal(1f, opacity);
+    }
+
+    [Fact]
+    public void A_value_tween_needs_no_object_and_runs_until_it_ends()
+    {
+        var values = new List<float>();
+        var completed = false;
+        Tweens.Value(10, 20, 0.5f, values.Add).OnComplete(() => completed = true);
+        World.Destroy(panel);
+
+        host.Step(30);
+
+        Assert.Equal(15f, values[14], 4);
+        Assert.Equal(20f, values[^1]);
+        Assert.True(completed);
+        Assert.Equal(0, Tweens.Count);
+    }
+
+    [Fact]
     public void A_tween_started_inside_a_frame_gets_its_start_value_in_that_frame()
     {
         var values = new List<float>();

@@ -1,0 +1,119 @@
+using System.Globalization;
+
+namespace Tessera.Desktop;
+
+/// <summary>What the program was asked for on its command line.</summary>
+public sealed record CommandLineOptions
+{
+    /// <summary>Window width in pixels when none is given.</summary>
+    public const int DefaultWindowWidth = 540;
+
+    /// <summary>Window height in pixels when none is given.</summary>
+    public const int DefaultWindowHeight = 960;
+
+    /// <summary>The text that lists the options.</summary>
+    public const string Usage =
+        """
+        Usage: tessera [options]
+
+          --data-dir DIR   folder for settings, the saved game and the log
+                           (default: the user's local application data folder + /tessera)
+          --seed N         seed every random source with the whole number N, for a reproducible game
+          --window WxH     window size in pixels, for example 540x960 (the default)
+          -h, --help       show this text and exit
+        """;
+
+    /// <summary>The data folder given with --data-dir, or null for the default one.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>The seed given with --seed, or null for a fresh one each run.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Window width in pixels.</summary>
+    public int WindowWidth { get; init; } = DefaultWindowWidth;
+
+    /// <summary>Window height in pixels.</summary>
+    public int WindowHeight { get; init; } = DefaultWindowHeight;
+
+    /// <summary>Whether --help or -h was given.</summary>
+    public bool ShowHelp { get; init; }
+
+    /// <summary>What was wrong with the command line, or null when it was fine.</summary>
+    public string? Error { get; init; }
+
+    /// <summary>Reads the arguments; the first problem found stops the reading and is put in <see cref="Error"/>.</summary>
+    public static CommandLineOptions Parse(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var options = new CommandLineOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var (flag, inlineValue) = SplitInlineValue(args[i]);
+            if (flag is "--help" or "-h")
+            {
+                options = options with { ShowHelp = true };
+                continue;
+            }
+
+            if (flag is not ("--data-dir" or "--seed" or "--window"))
+            {
+                var problem = flag.StartsWith('-') ? $"unknown option '{flag}'" : $"unexpected argument '{flag}'";
+                return options with { Error = problem };
+            }
+
+            var value = inlineValue;
+            if (value == null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                value = args[++i];
+            }
+
+            if (string.IsNullOrWhiteSpace(value))
+            {
+                return options with { Error = $"{flag} needs a value" };
+            }
+
+            options = Apply(options, flag, value);
+            if (options.Error != null)
+            {
+                return options;
+            }
+        }
+
+        return options;
+    }
+
+    private static CommandLineOptions Apply(CommandLineOptions options, string flag, string value)
+    {
+        switch (flag)
+        {
+            case "--data-dir":
+                return options with { DataDir = value };
+            case "--seed":
+                return int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
+                    ? options with { Seed = seed }
+                    : options with { Error = $"--seed needs a whole number, got '{value}'" };
+            default:
+                return TryParseSize(value, out var width, out var height)
+                    ? options with { WindowWidth = width, WindowHeight = height }
+                    : options with { Error = $"--window needs WIDTHxHEIGHT in positive whole numbers, got '{value}'" };
+        }
+    }
+
+    private static (string Flag, string? Value) SplitInlineValue(string arg)
+    {
+        var equals = arg.IndexOf('=');
+        return arg.StartsWith("--", StringComparison.Ordinal) && equals > 0
+            ? (arg[..equals], arg[(equals + 1)..])
+            : (arg, null);
+    }
+
+    private static bool TryParseSize(string value, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = value.Split('x', 'X');
+        return parts.Length == 2
+               && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+               && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+               && width > 0 && height > 0;
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Tessera.Game.Board;
+using Tessera.Game.Save;
+using Tessera.Platform.Core;
+using Tessera.Platform.UI;
+
+namespace Tessera.Game.Rules;
+
+/// <summary>What the board and the tray below this controller read of the game and ask of it.</summary>
+public sealed partial class GamePlay : IBoardGame
+{
+    /// <summary>The label copied onto a bomb cell, under the gameplay screen.</summary>
+    public const string BombLabelPath = "GamePlay-Content/txt-Bomb";
+
+    GameMode IBoardGame.Mode => GamePlayMode;
+
+    UpcomingBlockFillMode IBoardGame.FillMode => upcomingBlockFillMode;
+
+    Color IBoardGame.EmptyColor
+    {
+        get => blockColor;
+        set => blockColor = value;
+    }
+
+    Sprite? IBoardGame.CellSprite => blockImage;
+
+    Sprite? IBoardGame.BombSprite => dynamiteImage;
+
+    SceneObject? IBoardGame.BombLabel => gameObject.Find(BombLabelPath);
+
+    List<BombModedetails> IBoardGame.Bombs => bombPlacingDetails;
+
+    bool IBoardGame.IsHeld(RectTransform piece) => blockSelected && SelectedObject == piece;
+
+    void IBoardGame.ShowScore(int score)
+    {
+        Score = score;
+        if (txtScore is not null)
+            txtScore.text = GameDocument.IntText(score);
+    }
+
+    void IBoardGame.RestartTimer(int seconds) => RestartTimer(seconds);
+
+    void IBoardGame.HideUndo() => btnUndo?.gameObject.SetActive(false);
+
+    void IBoardGame.RestartRound()
+    {
+        if (txtScore is not null)
+            txtScore.text = "0";
+        Score = 0;
+        TotalMoves = 0;
+        if (GamePlayMode != GameMode.timer)
+            return;
+        TimerValue = TotalTimerValue;
+        if (Timer is not null)
+            Timer.SizeDelta = new Vector2(BlockTrayManager.FullTimeBarWidth, Timer.SizeDelta.Y);
+        SetTimer(0);
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Tessera.Game.Assets.Ui;
+using Tessera.Game.Board;
+using Tessera.Game.Services;
+using Tessera.Platform.Core;
+
+namespace Tessera.Game.Rules;
+
+/// <summary>
+/// The gameplay screen of the square modes: score at the top, the board in the middle, the tray below,
+/// and the reason panel over the board at the end of a game.
+/// </summary>
+public static class GamePlayScreenTemplate
+{
+    public const string ContentName = "GamePlay-Content";
+    public const float BoardY = 10f;
+    public const float TrayY = -478f;
+
+    /// <summary>A detached "GamePlay" screen with its controller, board and tray wired.</summary>
+    public static SceneObject Build(World world)
+    {
+        var root = UiKit.Fill(world, "GamePlay", null);
+        var gamePlay = root.AddComponent<GamePlay>();
+        gamePlay.ThemeColors = new List<Color> { Palette.EmptyCell[0], Palette.EmptyCell[1] };
+        gamePlay.blockColor = Palette.EmptyCell[0];
+        gamePlay.blockImage = PieceSprites.Cell;
+        GameAudioClips.Assign(gamePlay);
+
+        var content = UiKit.Fill(world, ContentName, root);
+        GamePlayHud.Build(world, content, gamePlay);
+
+        const float FullBarWidth = BlockTrayManager.FullTimeBarWidth;
+        var timerDisplay = UiKit.Node(world, "Timer-Display", content, new Vector2(FullBarWidth, 14), new Vector2(0, 375));
+        UiKit.Box(world, "Timer-Track", timerDisplay, new Vector2(FullBarWidth, 14), Vector2.Zero, Palette.PanelRaised[0], 0.5f);
+        var bar = UiKit.Box(world, "Timer", timerDisplay, new Vector2(FullBarWidth, 14), Vector2.Zero, GameColors.TimerGreen, 0.5f);
+        bar.transform.Pivot = new Vector2(0, 0.5f);
+        bar.transform.AnchoredPosition = new Vector2(-FullBarWidth / 2, 0);
+        gamePlay.Timer = bar.transform;
+        timerDisplay.SetActive(false);
+
+        var frame = UiKit.Box(world, "Board-Frame", content, new Vector2(BoardLayout.BoardSize + 22), new Vector2(0, BoardY),
+            Palette.BoardFrame[0], 0.035f);
+        ThemedColors.Follow(frame.gameObject, Palette.BoardFrame);
+        BoardBuilder.BuildSquareBoard(world, content, new Vector2(0, BoardY));
+
+        // The shrinking copies of cleared cells are drawn here, above the board and below the tray.
+        var effects = UiKit.Fill(world, "Clear-Effects", content);
+        var sample = UiKit.Box(world, "sampleBlock", effects, new Vector2(BoardLayout.CellSize), Vector2.Zero, Color.White,
+            BoardLayout.CellRoundness);
+        sample.sprite = PieceSprites.Cell;
+        sample.gameObject.AddComponent<DestroyBlock>();
+        sample.gameObject.SetActive(false);
+        gamePlay.sampleBlock = sample.transform;
+
+        TrayBuilder.Build(world, content, new Vector2(0, TrayY));
+        BuildBombLabel(world, content);
+        BuildReasonPanel(world, content, gamePlay);
+        return root;
+    }
+
+    // Copied onto a bomb cell by bomb mode; its first child carries the countdown.
+    private static void BuildBombLabel(World world, SceneObject content)
+    {
+        var label = UiKit.Node(world, "txt-Bomb", content, new Vector2(BoardLayout.CellSize));
+        UiKit.Label(world, "Text", label, "", 30, new Vector2(0, -4), Color.White, new Vector2(BoardLayout.CellSize), bold: true);
+        label.SetActive(false);
+    }
+
+    private static void BuildReasonPanel(World world, SceneObject content, GamePlay gamePlay)
+    {
+        var panel = UiKit.Box(world, "GameOverReason-Panel", content, new Vector2(620, 200), new Vector2(0, BoardY),
+            Palette.Panel[0], 0.2f);
+        panel.outlineWidth = 3;
+        panel.outlineColor = Palette.Accent[0];
+        ThemedColors.Follow(panel.gameObject, Palette.Panel);
+        var reason = UiKit.Label(world, "txt-GameOverReason", panel.gameObject, "", 40, Vector2.Zero, Palette.TextMain[0],
+            new Vector2(580, 160), bold: true);
+        ThemedColors.Follow(reason.gameObject, Palette.TextMain);
+        panel.transform.LocalScale = Vector3.Zero;
+        gamePlay.txtGameOverReason = reason;
+    }
+}

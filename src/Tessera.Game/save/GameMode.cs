@@ -1,0 +1,11 @@
+namespace Tessera.Game.Save;
+
+/// <summary>The game modes; the member names are part of stored score keys and the number goes into the saved game.</summary>
+public enum GameMode
+{
+    classic = 0,
+    plus = 1,
+    bomb = 2,
+    hexa = 3,
+    timer = 4,
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Tessera.Game.Assets.Ui;
+using Tessera.Game.Board;
+using Tessera.Game.Save;
+using Tessera.Game.Services;
+using Tessera.Platform.Core;
+using Tessera.Platform.UI;
+
+namespace Tessera.Game.Shell;
+
+/// <summary>The main menu: the title, one card per mode with its best score, and the theme, sound and music switches.</summary>
+public static class MainScreenTemplate
+{
+    private static readonly Vector2 CardSize = new(600, 104);
+    private static readonly Vector2 PanelSize = new(560, 300);
+    private const float FirstCardY = 250;
+    private const float CardPitch = 118;
+
+    private static readonly (string Name, string Caption, string Line, GameMode Mode, BlockColorName Colour,
+        Func<MainScreen, Action> Handler)[] Modes =
+    [
+        ("btn-Classic", "Classic", "Fill rows and columns to clear them", GameMode.classic, BlockColorName.BLUE,
+            m => m.OnPlayClassicButtonPressed),
+        ("btn-Plus", "Plus", "More shapes, more to plan", GameMode.plus, BlockColorName.PURPLE, m => m.OnPlayPlusButtonPressed),
+        ("btn-Bomb", "Bomb", "Clear the bombs before they go off", GameMode.bomb, BlockColorName.RED, m => m.OnPlayBombPressed),
+        ("btn-Hexa", "Hexa", "A board with three line directions", GameMode.hexa, BlockColorName.GREEN,
+            m => m.OnPlayHexaButtonPressed),
+        ("btn-Timer", "Timer", "Beat the clock; lines buy time", GameMode.timer, BlockColorName.ORANGE,
+            m => m.OnPlayTimerButtonPressed),
+    ];
+
+    /// <summary>A detached "MainScreen".</summary>
+    public static SceneObject Build(World world)
+    {
+        var root = UiKit.Fill(world, "MainScreen", null);
+        var menu = root.AddComponent<MainScreen>();
+        BuildTitle(world, root);
+        for (var i = 0; i < Modes.Length; i++)
+            BuildModeCard(world, root, menu, i, new Vector2(0, FirstCardY - i * CardPitch));
+        BuildSwitches(world, root);
+        return root;
+    }
+
+    private static void BuildTitle(World world, SceneObject root)
+    {
+        var colours = Enum.GetValues<BlockColorName>();
+        for (var i = 0; i < colours.Length; i++)
+        {
+            var tile = UiKit.Box(world, "Title-Tile", root, new Vector2(34), new Vector2((i - (colours.Length - 1) / 2f) * 40, 565),
+                PieceColors.Of(colours[i], true), BoardLayout.CellRoundness);
+            tile.sprite = PieceSprites.For(colours[i]);
+        }
+        var title = UiKit.Label(world, "txt-Title", root, "Tessera", 116, new Vector2(0, 460), Palette.TextMain[0],
+            new Vector2(640, 150), bold: true);
+        ThemedColors.Follow(title.gameObject, Palette.TextMain);
+        var tagline = UiKit.Label(world, "txt-Tagline", root, "Fit the blocks, clear the lines", 32, new Vector2(0, 370),
+            Palette.TextSubtle[0]);
+        ThemedColors.Follow(tagline.gameObject, Palette.TextSubtle);
+    }
+
+    private static void BuildModeCard(World world, SceneObject root, MainScreen menu, int index, Vector2 position)
+    {
+        var (name, caption, line, mode, colour, handler) = Modes[index];
+        var card = UiKit.Box(world, name, root, CardSize, position, Palette.Panel[0], 0.28f, catchesHits: true);
+        ThemedColors.Follow(card.gameObject, Palette.Panel);
+        card.gameObject.AddComponent<Button>().AddListener(handler(menu));
+
+        var icon = UiKit.Box(world, "Icon", card.gameObject, new Vector2(64), new Vector2(-CardSize.X / 2 + 56, 0),
+            PieceColors.Of(colour, true), BoardLayout.CellRoundness);
+        icon.sprite = PieceSprites.For(colour);
+
+        var left = -CardSize.X / 2 + 106;
+        var heading = UiKit.Label(world, "txt-Mode", card.gameObject, caption, 40, new Vector2(left + 170, 17), Palette.TextMain[0],
+            new Vector2(340, 50), bold: true, alignment: TextAlignment.Left);
+        ThemedColors.Follow(heading.gameObject, Palette.TextMain);
+        var about = UiKit.Label(world, "txt-About", card.gameObject, line, 23, new Vector2(left + 170, -22), Palette.TextSubtle[0],
+            new Vector2(340, 34), alignment: TextAlignment.Left);
+        ThemedColors.Follow(about.gameObject, Palette.TextSubtle);
+
+        var best = UiKit.Label(world, "txt-Best", card.gameObject, "New", 24, new Vector2(CardSize.X / 2 - 100, 17), GameColors.Gold,
+            new Vector2(160, 40), bold: true, alignment: TextAlignment.Right);
+        ThemedColors.Follow(best.gameObject, GameColors.GoldPair);
+        var shown = card.gameObject.AddComponent<MainScreenBestScore>();
+        shown.mode = mode;
+        shown.text = best;
+    }
+
+    // The switches stay on the menu until the settings menu takes them over.
+    private static void BuildSwitches(World world, SceneObject root)
+    {
+        var panel = UiKit.Box(world, "Settings-Panel", root, PanelSize, new Vector2(0, -472), Palette.Panel[0], 0.1f);
+        ThemedColors.Follow(panel.gameObject, Palette.Panel);
+        var rows = panel.gameObject;
+        SwitchRow.Build(world, rows, "Dark theme", SwitchKind.Theme, new Vector2(0, 96));
+        Divider(world, rows, 48);
+        SwitchRow.Build(world, rows, "Sound", SwitchKind.Sound, Vector2.Zero);
+        Divider(world, rows, -48);
+        SwitchRow.Build(world, rows, "Music", SwitchKind.Music, new Vector2(0, -96));
+    }
+
+    private static void Divider(World world, SceneObject parent, float y)
+    {
+        var line = UiKit.Box(world, "Divider", parent, new Vector2(PanelSize.X - 60, 2), new Vector2(0, y), Palette.Divider[0], 0);
+        ThemedColors.Follow(line.gameObject, Palette.Divider);
+    }
+}

@@ -1,0 +1,58 @@
+namespace Tessera.Desktop.Tests;
+
+public sealed class CommandLineOptionsTests
+{
+    [Theory]
+    [InlineData("", null, null, 540, 960, false)]
+    [InlineData("--data-dir /tmp/t --seed 42 --window 720x1280", "/tmp/t", 42, 720, 1280, false)]
+    [InlineData("--seed=-7 --data-dir=rel/dir", "rel/dir", -7, 540, 960, false)]
+    [InlineData("--window 300X400 -h", null, null, 300, 400, true)]
+    [InlineData("--help", null, null, 540, 960, true)]
+    [InlineData("--seed 1 --seed 2", null, 2, 540, 960, false)]
+    public void Good_command_lines_are_read(
+        string line, string? dataDir, int? seed, int width, int height, bool help)
+    {
+        var options = CommandLineOptions.Parse(Split(line));
+
+        Assert.Null(options.Error);
+        Assert.Equal(dataDir, options.DataDir);
+        Assert.Equal(seed, options.Seed);
+        Assert.Equal((width, height), (options.WindowWidth, options.WindowHeight));
+        Assert.Equal(help, options.ShowHelp);
+    }
+
+    [Theory]
+    [InlineData("--fullscreen", "--fullscreen")]
+    [InlineData("-x", "-x")]
+    [InlineData("stray", "stray")]
+    [InlineData("--seed", "--seed")]
+    [InlineData("--seed --window 5x5", "--seed")]
+    [InlineData("--data-dir", "--data-dir")]
+    [InlineData("--data-dir=", "--data-dir")]
+    [InlineData("--seed abc", "abc")]
+    [InlineData("--seed 1.5", "1.5")]
+    [InlineData("--seed 99999999999", "99999999999")]
+    [InlineData("--window 540", "540")]
+    [InlineData("--window 0x960", "0x960")]
+    [InlineData("--window -540x960", "-540x960")]
+    [InlineData("--window 540x960x2", "540x960x2")]
+    [InlineData("--window wide", "wide")]
+    public void Bad_command_lines_name_the_problem(string line, string named)
+    {
+        var options = CommandLineOptions.Parse(Split(line));
+
+        Assert.NotNull(options.Error);
+        Assert.Contains(named, options.Error);
+    }
+
+    [Fact]
+    public void Usage_lists_every_option()
+    {
+        foreach (var flag in new[] { "--data-dir DIR", "--seed N", "--window WxH", "-h, --help" })
+        {
+            Assert.Contains(flag, CommandLineOptions.Usage);
+        }
+    }
+
+    private static string[] Split(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}
