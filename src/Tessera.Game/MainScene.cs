@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessera.Game.Ads;
 using Tessera.Game.Assets.Sounds;
 using Tessera.Game.Assets.Ui;
 using Tessera.Game.Board;
@@ -38,7 +39,7 @@ public static class MainScene
             InputGate(world, eventSystem, sounds),
             Theme(world, firstLaunchDarkTheme),
             Audio(world, sounds),
-            // admanager joins here: the two ad networks.
+            AdManagerBuilder.Build(world),
             GameBlockColorsBuilder.Build(world),
             canvas,
         ]);

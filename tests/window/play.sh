@@ -34,6 +34,8 @@ use_game_log play-game
 build_game
 data_dir=$(mktemp -d)
 trap 'cleanup; rm -rf "$data_dir"' EXIT
+# The interstitial at the start of a game is the ads test's; here it would cover the board.
+printf '{"adsEnabled": false}\n' >"$data_dir/settings.json"
 
 # The window pixel to sample in board cell (ROW, COLUMN), row 0 at the top (BoardBuilder): a quarter
 # of the way to its top-left corner, clear of the symbol a piece's sprite carries in its middle.

@@ -36,7 +36,7 @@ internal sealed partial class BotGame : IDisposable
         this.settings = settings;
         this.trace = trace;
         random = new Random(seed);
-        host = new HeadlessHost(seed);
+        host = new HeadlessHost(seed, settings: AdsOff.Settings());
         view = new GameView(host);
         pointer = new PointerDriver(view, random);
         check = new InvariantChecker(view, StoredKeys.BestScore(mode), seed, sink);

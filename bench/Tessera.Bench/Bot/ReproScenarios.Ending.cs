@@ -50,7 +50,7 @@ internal static partial class ReproScenarios
 
     private static string FirstUndo()
     {
-        using var host = new HeadlessHost(seed: 3);
+        using var host = new HeadlessHost(seed: 3, settings: AdsOff.Settings());
         host.Preferences.SetInt(StoredKeys.Classic_playedBefore, 1);
         MainScene.Build(host.World);
         host.Advance(3);

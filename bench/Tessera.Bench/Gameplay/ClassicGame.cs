@@ -17,7 +17,7 @@ public sealed class ClassicGame : IDisposable
     /// <summary>Builds the scene, lets the launch settle and presses "Classic".</summary>
     public ClassicGame(int seed = 1)
     {
-        Host = new HeadlessHost(seed);
+        Host = new HeadlessHost(seed, settings: AdsOff.Settings());
         // The intro was seen on an earlier launch, so the button opens the game itself.
         Host.Preferences.SetInt(StoredKeys.Classic_playedBefore, 1);
         MainScene.Build(Host.World);

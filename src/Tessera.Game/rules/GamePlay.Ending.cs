@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Tessera.Game.Ads;
 using Tessera.Game.Board;
 using Tessera.Game.Save;
 using Tessera.Game.Services;
@@ -54,6 +55,7 @@ public sealed partial class GamePlay
         yield return new WaitForSeconds(0.4f);
         shell?.OpenGameOver(gameObject, GamePlayMode, Score, BestScore, reason);
         PlayClip(SFX_GameOver);
+        admanager.instance?.ShowGenericVideoAd();
     }
 
     /// <summary>The snapshot after a move: scores into the document, the previous text kept for undo.</summary>

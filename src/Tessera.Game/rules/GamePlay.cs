@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Tessera.Game.Ads;
 using Tessera.Game.Board;
 using Tessera.Game.Save;
 using Tessera.Game.Services;
@@ -95,6 +96,7 @@ public sealed partial class GamePlay : Component
         var data = GameDataManager.instance;
         if (data is not null && data.lastMoveData.Length > 0 && GamePlayMode != GameMode.bomb)
             btnUndo?.gameObject.SetActive(true);
+        admanager.instance?.ShowGenericVideoAd();
     }
 
     /// <summary>Takes the empty-cell colour of a theme; it does not repaint cells, the board does that.</summary>

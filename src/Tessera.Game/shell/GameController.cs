@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessera.Game.Ads;
 using Tessera.Game.Rules;
 using Tessera.Game.Save;
 using Tessera.Game.Services;
@@ -199,7 +200,9 @@ public sealed class GameController : Component, IGameOverShell
     /// <inheritdoc />
     protected override void OnFrame()
     {
-        if (!isDuplicate && World.Input.GetKeyDown(Key.Escape) && (InputManager.instance?.canInput(BackLockSeconds, true) ?? false))
+        // An ad on screen takes the back key for itself: it closes the ad and goes no further.
+        if (!isDuplicate && World.Input.GetKeyDown(Key.Escape) && (InputManager.instance?.canInput(BackLockSeconds, true) ?? false)
+            && !AdCover.CloseByBackKey())
             OnBackButtonPressed();
     }
 

@@ -6,6 +6,7 @@ using Tessera.Game.Save;
 using Tessera.Game.Shell;
 using Tessera.Platform.Core;
 using Tessera.Platform.Hosting;
+using Tessera.Platform.Storage;
 
 namespace Tessera.Game.Tests.Rules;
 
@@ -17,7 +18,8 @@ internal sealed class GameFixture : IDisposable
 {
     public GameFixture(GameMode mode = GameMode.classic, bool dark = true, int seed = 11)
     {
-        Host = new HeadlessHost(seed);
+        // The rules are tested without ads: an interstitial at the start or the end would take the presses.
+        Host = new HeadlessHost(seed, settings: new JsonSettings("{\"adsEnabled\": false}"));
         GamePlay.GamePlayMode = mode;
         MainScene.Build(Host.World, dark);
         Host.Step();

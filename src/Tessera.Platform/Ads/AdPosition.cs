@@ -1,0 +1,20 @@
+namespace Tessera.Platform.Ads;
+
+/// <summary>Where network A places a banner view on the screen.</summary>
+public enum AdPosition
+{
+    /// <summary>Top centre.</summary>
+    Top,
+    /// <summary>Bottom centre.</summary>
+    Bottom,
+    /// <summary>Top left corner.</summary>
+    TopLeft,
+    /// <summary>Top right corner.</summary>
+    TopRight,
+    /// <summary>Bottom left corner.</summary>
+    BottomLeft,
+    /// <summary>Bottom right corner.</summary>
+    BottomRight,
+    /// <summary>The middle of the screen.</summary>
+    Center,
+}
