@@ -61,6 +61,8 @@ wait_window 60
 sleep 3
 close_game 20
 rm -f "$seed_dir/prefs.json" "$seed_dir/tessera.log"
+# The interstitial that opens every game would cover the board that is to be measured.
+echo '{"adsEnabled": false}' >"$seed_dir/settings.json"
 
 # run_subject NAME: one run; appends "NAME START_MS RSS_MIB CPU_STILL CPU_MINIMISED" to the results.
 run_subject() {
