@@ -10,6 +10,7 @@ namespace Tessera.Desktop;
 public sealed class FramePacer
 {
     private long lastFrame = Stopwatch.GetTimestamp();
+    // When the next frame is due; zero until the first wait.
     private long nextFrame;
 
     /// <summary>Seconds since the previous call (the first call counts from construction).</summary>
@@ -32,9 +33,14 @@ public sealed class FramePacer
 
         var period = Stopwatch.Frequency / framesPerSecond;
         var now = Stopwatch.GetTimestamp();
-        // Frames are due on a steady beat; a loop that fell a whole frame behind starts a new beat
-        // rather than rushing to catch up.
-        nextFrame = nextFrame == 0 || now - nextFrame > period ? now + period : nextFrame + period;
+        // Frames are due on a steady beat: a slow frame is followed by a short wait or none, and a loop
+        // that fell a whole frame behind starts a new beat rather than rushing to catch up.
+        nextFrame = (nextFrame == 0 ? now : nextFrame) + period;
+        if (now - nextFrame > period)
+        {
+            nextFrame = now;
+        }
+
         var wait = Stopwatch.GetElapsedTime(now, nextFrame);
         if (wait > TimeSpan.Zero)
         {
