@@ -45,7 +45,7 @@ public sealed class GameWindow
         // The scene and the glyphs need nothing of the window, so they are made on a worker while the
         // window opens, which is most of the time a start takes.
         var building = Task.Run(BuildScene);
-        // No multisampling: rounded shapes bring their own soft edges (CornerTextures), and a multisampled
+        // No multisampling: shapes bring their own soft edges (ShapeTextures), and a multisampled
         // window costs start-up time, memory and four times the fill on a software renderer.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);

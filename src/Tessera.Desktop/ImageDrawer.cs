@@ -8,7 +8,7 @@ namespace Tessera.Desktop;
 public sealed class ImageDrawer : IDisposable
 {
     private readonly SpriteTextures textures = new();
-    private readonly CornerTextures corners = new();
+    private readonly ShapeTextures shapes = new();
 
     /// <summary>Draws one image element; <paramref name="pixelsPerUnit"/> turns world units into pixels.</summary>
     public void Draw(PlatformImage image, in ScreenBox box, float pixelsPerUnit)
@@ -23,7 +23,7 @@ public sealed class ImageDrawer : IDisposable
         var area = box.Begin();
         if (fillVisible)
         {
-            if (image.sprite is { } sprite)
+            if (image.sprite is { Width: > 0, Height: > 0 } sprite)
             {
                 DrawSprite(textures.Get(sprite), sprite.Width, sprite.Height, image.preserveAspect, area, box.Mirrored, image.color.ToRaylib());
             }
@@ -45,26 +45,20 @@ public sealed class ImageDrawer : IDisposable
     public void EndFrame()
     {
         textures.EndFrame();
-        corners.EndFrame();
+        shapes.EndFrame();
     }
 
-    /// <summary>Frees the sprite and corner textures.</summary>
+    /// <summary>Frees the sprite and shape textures.</summary>
     public void Dispose()
     {
         textures.Dispose();
-        corners.Dispose();
+        shapes.Dispose();
     }
 
     private void DrawFill(Rectangle area, float cornerRoundness, Color color)
     {
         var radius = MathF.Min(1f, 2f * cornerRoundness) * MathF.Min(area.Width, area.Height) / 2f;
-        if (radius < CornerTextures.Step)
-        {
-            Raylib.DrawRectangleRec(area, color);
-            return;
-        }
-
-        DrawRounded(area, radius, 0f, color);
+        DrawShape(area, radius, 0f, color);
     }
 
     private void DrawInnerOutline(Rectangle area, float cornerRoundness, float thickness, Color color)
@@ -72,53 +66,50 @@ public sealed class ImageDrawer : IDisposable
         var shorter = MathF.Min(area.Width, area.Height);
         thickness = MathF.Min(thickness, shorter / 2f);
         var radius = MathF.Min(1f, 2f * cornerRoundness) * shorter / 2f;
-        if (radius < CornerTextures.Step || thickness < CornerTextures.Step)
+        if (thickness >= ShapeTextures.Step)
         {
-            Raylib.DrawRectangleLinesEx(area, thickness, color);
-            return;
+            DrawShape(area, radius, thickness, color);
         }
-
-        DrawRounded(area, radius, thickness, color);
     }
 
-    // Four anti-aliased corner squares and the straight parts between them: the middle (for a fill) or
-    // the four edge bands (for an outline). The pieces meet edge to edge, so none is blended twice.
-    private void DrawRounded(Rectangle area, float radius, float stroke, Color color)
+    // Four soft corner squares, four soft edge bands between them and, for a fill, the inside. The
+    // pieces reach half a pixel beyond the outline for the soft edge and meet edge to edge, so none is
+    // blended twice.
+    private void DrawShape(Rectangle area, float radius, float stroke, Color color)
     {
-        var corner = corners.Get(radius, stroke);
-        var side = MathF.Min(CornerTextures.Side(radius, stroke), MathF.Min(area.Width, area.Height) / 2f);
-        var left = area.X;
-        var top = area.Y;
-        var right = area.X + area.Width;
-        var bottom = area.Y + area.Height;
-        var size = corner.Width;
-        // A negative source width or height mirrors the top-left corner into the other three.
-        Raylib.DrawTexturePro(corner, new Rectangle(0, 0, size, size), new Rectangle(left, top, side, side), Vector2.Zero, 0f, color);
-        Raylib.DrawTexturePro(corner, new Rectangle(0, 0, -size, size), new Rectangle(right - side, top, side, side), Vector2.Zero, 0f, color);
-        Raylib.DrawTexturePro(corner, new Rectangle(0, 0, size, -size), new Rectangle(left, bottom - side, side, side), Vector2.Zero, 0f, color);
-        Raylib.DrawTexturePro(corner, new Rectangle(0, 0, -size, -size), new Rectangle(right - side, bottom - side, side, side), Vector2.Zero, 0f, color);
+        var shape = shapes.Get(radius, stroke);
+        var texture = shape.Texture;
+        var n = (float)shape.CornerTexels;
+        var strip = shape.Strip;
+        var margin = MathF.Min(shape.Margin, MathF.Min(area.Width, area.Height) / 2f);
+        var side = margin + ShapeTextures.Feather;
+        var left = area.X - ShapeTextures.Feather;
+        var top = area.Y - ShapeTextures.Feather;
+        var right = area.X + area.Width - margin;
+        var bottom = area.Y + area.Height - margin;
+        var middleWidth = area.Width - (2f * margin);
+        var middleHeight = area.Height - (2f * margin);
 
-        var middleWidth = area.Width - (2f * side);
-        var middleHeight = area.Height - (2f * side);
+        // A negative source width or height mirrors the top-left pieces onto the other sides.
+        Piece(texture, new Rectangle(0, 0, n, n), left, top, side, side, color);
+        Piece(texture, new Rectangle(0, 0, -n, n), right, top, side, side, color);
+        Piece(texture, new Rectangle(0, 0, n, -n), left, bottom, side, side, color);
+        Piece(texture, new Rectangle(0, 0, -n, -n), right, bottom, side, side, color);
+        Piece(texture, new Rectangle(strip, 0, 0, n), area.X + margin, top, middleWidth, side, color);
+        Piece(texture, new Rectangle(strip, 0, 0, -n), area.X + margin, bottom, middleWidth, side, color);
+        Piece(texture, new Rectangle(0, strip, n, 0), left, area.Y + margin, side, middleHeight, color);
+        Piece(texture, new Rectangle(0, strip, -n, 0), right, area.Y + margin, side, middleHeight, color);
         if (stroke <= 0f)
         {
-            FillIfAny(left + side, top, middleWidth, area.Height, color);
-            FillIfAny(left, top + side, side, middleHeight, color);
-            FillIfAny(right - side, top + side, side, middleHeight, color);
-            return;
+            Piece(texture, new Rectangle(strip, strip, 0, 0), area.X + margin, area.Y + margin, middleWidth, middleHeight, color);
         }
-
-        FillIfAny(left + side, top, middleWidth, stroke, color);
-        FillIfAny(left + side, bottom - stroke, middleWidth, stroke, color);
-        FillIfAny(left, top + side, stroke, middleHeight, color);
-        FillIfAny(right - stroke, top + side, stroke, middleHeight, color);
     }
 
-    private static void FillIfAny(float x, float y, float width, float height, Color color)
+    private static void Piece(Texture2D texture, Rectangle source, float x, float y, float width, float height, Color color)
     {
         if (width > 0f && height > 0f)
         {
-            Raylib.DrawRectangleRec(new Rectangle(x, y, width, height), color);
+            Raylib.DrawTexturePro(texture, source, new Rectangle(x, y, width, height), Vector2.Zero, 0f, color);
         }
     }
 
@@ -134,8 +125,17 @@ public sealed class ImageDrawer : IDisposable
             target = new Rectangle(area.X + ((area.Width - size.X) / 2f), area.Y + ((area.Height - size.Y) / 2f), size.X, size.Y);
         }
 
+        // The border texels go around the target, one sprite texel wide each, so the sprite's own
+        // pixels land where they did and its edge fades across the border.
+        var border = SpriteTextures.Border;
+        var texelWidth = target.Width / width;
+        var texelHeight = target.Height / height;
+        target = new Rectangle(target.X - (border * texelWidth), target.Y - (border * texelHeight),
+            target.Width + (2 * border * texelWidth), target.Height + (2 * border * texelHeight));
+        var paddedWidth = width + (2 * border);
+        var paddedHeight = height + (2 * border);
         // Inside the box's frame a mirrored box has its y edge pointing down: flip the source rows.
-        var source = mirrored ? new Rectangle(0, height, width, -height) : new Rectangle(0, 0, width, height);
+        var source = mirrored ? new Rectangle(0, paddedHeight, paddedWidth, -paddedHeight) : new Rectangle(0, 0, paddedWidth, paddedHeight);
         Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0f, tint);
     }
 }
