@@ -20,6 +20,8 @@ public sealed record CommandLineOptions
                            (default: the user's local application data folder + /tessera)
           --seed N         seed every random source with the whole number N, for a reproducible game
           --window WxH     window size in pixels, for example 540x960 (the default)
+          --reset-data     delete every stored key (best scores, the saved game, switches)
+                           before the game starts
           -h, --help       show this text and exit
         """;
 
@@ -34,6 +36,9 @@ public sealed record CommandLineOptions
 
     /// <summary>Window height in pixels.</summary>
     public int WindowHeight { get; init; } = DefaultWindowHeight;
+
+    /// <summary>Whether --reset-data was given: the preferences store is wiped before the scene starts.</summary>
+    public bool ResetData { get; init; }
 
     /// <summary>Whether --help or -h was given.</summary>
     public bool ShowHelp { get; init; }
@@ -52,6 +57,12 @@ public sealed record CommandLineOptions
             if (flag is "--help" or "-h")
             {
                 options = options with { ShowHelp = true };
+                continue;
+            }
+
+            if (flag == "--reset-data" && inlineValue is null)
+            {
+                options = options with { ResetData = true };
                 continue;
             }
 

@@ -9,6 +9,7 @@ public sealed class ImageDrawer : IDisposable
 {
     private readonly SpriteTextures textures = new();
     private readonly ShapeTextures shapes = new();
+    private readonly PolygonDrawer polygons = new();
 
     /// <summary>Draws one image element; <paramref name="pixelsPerUnit"/> turns world units into pixels.</summary>
     public void Draw(PlatformImage image, in ScreenBox box, float pixelsPerUnit)
@@ -21,7 +22,11 @@ public sealed class ImageDrawer : IDisposable
         }
 
         var area = box.Begin();
-        if (fillVisible)
+        if (image.polygonSides >= 3)
+        {
+            DrawPolygon(image, area, pixelsPerUnit, fillVisible, outlineVisible);
+        }
+        else if (fillVisible)
         {
             if (image.sprite is { Width: > 0, Height: > 0 } sprite)
             {
@@ -33,7 +38,7 @@ public sealed class ImageDrawer : IDisposable
             }
         }
 
-        if (outlineVisible)
+        if (outlineVisible && image.polygonSides < 3)
         {
             DrawInnerOutline(area, image.cornerRoundness, image.outlineWidth * pixelsPerUnit, image.outlineColor.ToRaylib());
         }
@@ -53,6 +58,20 @@ public sealed class ImageDrawer : IDisposable
     {
         textures.Dispose();
         shapes.Dispose();
+    }
+
+    private void DrawPolygon(PlatformImage image, Rectangle area, float pixelsPerUnit, bool fillVisible, bool outlineVisible)
+    {
+        if (fillVisible)
+        {
+            polygons.Fill(area, image.polygonSides, image.polygonFlatTop, image.cornerRoundness, image.color.ToRaylib());
+        }
+
+        if (outlineVisible)
+        {
+            polygons.Outline(area, image.polygonSides, image.polygonFlatTop, image.cornerRoundness, image.outlineWidth * pixelsPerUnit,
+                image.outlineColor.ToRaylib());
+        }
     }
 
     private void DrawFill(Rectangle area, float cornerRoundness, Color color)

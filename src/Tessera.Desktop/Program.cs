@@ -42,4 +42,11 @@ if (!DisplayProbe.HasDisplay())
 
 log.Info($"Tessera starting, data folder {dataFolder}");
 var preferences = new FilePreferences(dataFolder, log);
+if (options.ResetData)
+{
+    preferences.DeleteAll();
+    preferences.Flush();
+    log.Info("--reset-data: every stored key deleted (best scores, the saved game, switches)");
+}
+
 return new GameWindow(options, dataFolder, log, preferences).Run();

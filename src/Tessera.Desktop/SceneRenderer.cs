@@ -146,6 +146,8 @@ public sealed class SceneRenderer : IDisposable
                 signature.Add(image.cornerRoundness);
                 signature.Add(image.outlineWidth);
                 signature.Add(image.preserveAspect ? 1f : 0f);
+                signature.Add(image.polygonSides);
+                signature.Add(image.polygonFlatTop ? 1f : 0f);
                 Add(image.outlineColor);
                 break;
             case Text text:

@@ -59,6 +59,7 @@ public static class MainScene
     {
         var shell = world.CreateDetached("GameController");
         shell.AddComponent<GameController>().UICanvas = canvas;
+        shell.AddComponent<CaptureScreenshot>();
         return shell;
     }
 
@@ -100,7 +101,8 @@ public static class MainScene
         canvas.Transform.SizeDelta = new Vector2(Display.ReferenceWidth, Display.ReferenceHeight);
         if (world.Templates.Load(GameController.TemplatePath + "MainScreen") is { } template)
             world.Instantiate(template, canvas).Name = "MainScreen";
-        // SettingsContent joins here, above "MainScreen": the two settings menus.
+        // Above "MainScreen": the two settings menus, shown by their screens.
+        SettingsMenuTemplate.Build(world).SetParent(canvas, false);
         return canvas;
     }
 

@@ -22,6 +22,19 @@ public sealed class CommandLineOptionsTests
     }
 
     [Theory]
+    [InlineData("--reset-data", true)]
+    [InlineData("--seed 3 --reset-data --window 300x400", true)]
+    [InlineData("--seed 3", false)]
+    public void Reset_data_is_a_flag(string line, bool reset)
+    {
+        var options = CommandLineOptions.Parse(Split(line));
+
+        Assert.Null(options.Error);
+        Assert.Equal(reset, options.ResetData);
+    }
+
+    [Theory]
+    [InlineData("--reset-data=yes", "--reset-data")]
     [InlineData("--fullscreen", "--fullscreen")]
     [InlineData("-x", "-x")]
     [InlineData("stray", "stray")]
@@ -48,7 +61,7 @@ public sealed class CommandLineOptionsTests
     [Fact]
     public void Usage_lists_every_option()
     {
-        foreach (var flag in new[] { "--data-dir DIR", "--seed N", "--window WxH", "-h, --help" })
+        foreach (var flag in new[] { "--data-dir DIR", "--seed N", "--window WxH", "--reset-data", "-h, --help" })
         {
             Assert.Contains(flag, CommandLineOptions.Usage);
         }

@@ -16,12 +16,13 @@ TRAY_CY=-478 SLOT_SIZE=230 # GamePlayScreenTemplate.TrayY; TrayBuilder: slots at
 # PieceTemplates: a piece's squares are CellSize / DragScale wide, PieceSquarePitch (CellPitch / DragScale)
 # apart; in the tray the piece is scaled by TrayScale.
 TRAY_SQUARE="$CELL_SIZE / $DRAG_SCALE * $TRAY_SCALE" TRAY_PITCH="$CELL_PITCH / $DRAG_SCALE * $TRAY_SCALE"
-# GamePlayHud: the score text, centred at (0, 505 - 22), 420 x 140; the undo button at (-235, 505 + 58),
+# GamePlayHud: the score text, centred at (0, 505 - 45), 420 x 140; the undo button at (-235, 505 + 58),
 # 150 x 56, whose left end is clear of the caption.
-SCORE_CX=0 SCORE_CY=483 SCORE_W=420 SCORE_H=140
+SCORE_CX=0 SCORE_CY=460 SCORE_W=420 SCORE_H=140
 UNDO_FILL_CX=-290 UNDO_FILL_CY=563
-# PlainDialogTemplates: a 580 x 440 panel at the centre, "Close" at (0, -125) and 280 wide.
-DIALOG_PANEL_CX=-260 DIALOG_PANEL_CY=180 CLOSE_FILL_CX=-110 CLOSE_FILL_CY=-125
+# DialogTemplates: a 580 x 440 panel at the centre; the accent button ("Leave") at (140, -125), 250 wide,
+# whose left part is clear of its caption.
+DIALOG_PANEL_CX=-260 DIALOG_PANEL_CY=180 OK_FILL_CX=40 OK_FILL_CY=-125
 CORNER_CX=-350 CORNER_CY=630 # nothing is drawn in this corner of the canvas
 
 # Palette, dark theme (the first-launch theme); the backdrop #05080D at 0.7 over the background.
@@ -208,8 +209,8 @@ check "an Undo button after the move" pixel_near "$placed" "$x" "$y" "$ACCENT" 1
 
 log "Escape on the board"
 key Escape
-read -r x y < <(to_px "$CLOSE_FILL_CX" "$CLOSE_FILL_CY")
-check "Escape opens the leave-game dialog with its Close button" \
+read -r x y < <(to_px "$OK_FILL_CX" "$OK_FILL_CY")
+check "Escape opens the leave-game dialog with its Leave button" \
   wait_until 5 shot_pixel_near play-quit-confirm "$x" "$y" "$ACCENT" 16
 sleep 0.5 # the dialog slides in for 0.35 s
 dialog=$(shot play-quit-confirm)

@@ -1,43 +1,50 @@
 namespace Tessera.Bench.Bot;
 
 /// <summary>
-/// The bot's own account of a square board and its score, kept by the rules as the player reads them: 10
-/// points per square placed, then every full row and column empties at once for 50 * n * (n + 1).
+/// The bot's own account of a board and its score, kept by the rules as the player reads them: 10 points per
+/// square placed, then every full line empties at once for 50 * n * (n + 1).
 /// </summary>
 internal sealed class BoardModel
 {
-    public const int Size = 10;
-
     private readonly bool[] filled;
 
-    public BoardModel() => filled = new bool[Size * Size];
-
-    private BoardModel(bool[] cells, int score)
+    public BoardModel(BoardGeometry geometry)
     {
+        Geometry = geometry;
+        filled = new bool[geometry.Size * geometry.Size];
+    }
+
+    private BoardModel(BoardGeometry geometry, bool[] cells, int score)
+    {
+        Geometry = geometry;
         filled = (bool[])cells.Clone();
         Score = score;
     }
+
+    public BoardGeometry Geometry { get; }
+
+    public int Size => Geometry.Size;
 
     public int Score { get; private set; }
 
     /// <summary>The lines the last placement cleared, for the trace.</summary>
     public string LastCleared { get; private set; } = "";
 
-    /// <summary>The board as rows of '#' and '.', for the trace.</summary>
+    /// <summary>The board as rows of '#' and '.' (' ' where the grid holds no cell), for the trace.</summary>
     public string Picture() => string.Join("\n", Enumerable.Range(0, Size)
-        .Select(r => string.Concat(Enumerable.Range(0, Size).Select(c => this[r, c] ? '#' : '.'))));
+        .Select(r => string.Concat(Enumerable.Range(0, Size).Select(c => !Inside(r, c) ? ' ' : this[r, c] ? '#' : '.'))));
 
     public bool this[int row, int column] => Inside(row, column) && filled[row * Size + column];
 
-    public static BoardModel Of(IReadOnlyList<bool> cells, int score) => new(cells.ToArray(), score);
+    public static BoardModel Of(BoardGeometry geometry, IReadOnlyList<bool> cells, int score) => new(geometry, cells.ToArray(), score);
 
-    public static bool Inside(int row, int column) => row is >= 0 and < Size && column is >= 0 and < Size;
+    public bool Inside(int row, int column) => Geometry.HasCell(row, column);
 
-    public BoardModel Clone() => new(filled, Score);
+    public BoardModel Clone() => new(Geometry, filled, Score);
 
     public bool[] Cells() => (bool[])filled.Clone();
 
-    /// <summary>Whether every square lands inside the board on an empty cell.</summary>
+    /// <summary>Whether every square lands on an empty cell of the board.</summary>
     public bool Fits(PieceShape shape, int row, int column)
     {
         foreach (var (dr, dc) in shape.Squares)
@@ -54,22 +61,15 @@ internal sealed class BoardModel
         foreach (var (dr, dc) in shape.Squares)
             filled[(row + dr) * Size + column + dc] = true;
         Score += 10 * shape.Squares.Count;
-        var rows = FullRows();
-        var columns = FullColumns();
-        foreach (var r in rows)
+        var full = FullLines();
+        foreach (var line in full)
         {
-            for (var c = 0; c < Size; c++)
+            foreach (var (r, c) in line.Cells)
                 filled[r * Size + c] = false;
         }
-        foreach (var c in columns)
-        {
-            for (var r = 0; r < Size; r++)
-                filled[r * Size + c] = false;
-        }
-        var lines = rows.Count + columns.Count;
-        Score += 50 * lines * (lines + 1);
-        LastCleared = string.Join(" ", rows.Select(r => $"row {r}").Concat(columns.Select(c => $"column {c}")));
-        return lines;
+        Score += 50 * full.Count * (full.Count + 1);
+        LastCleared = string.Join(", ", full.Select(l => l.Name));
+        return full.Count;
     }
 
     /// <summary>How a placement would go: the lines it clears and the filled cells around its squares.</summary>
@@ -78,11 +78,11 @@ internal sealed class BoardModel
         var trial = Clone();
         foreach (var (dr, dc) in shape.Squares)
             trial.filled[(row + dr) * Size + column + dc] = true;
-        var lines = trial.FullRows().Count + trial.FullColumns().Count;
+        var lines = trial.FullLines().Count;
         var neighbours = 0;
         foreach (var (dr, dc) in shape.Squares)
         {
-            foreach (var (nr, nc) in new[] { (-1, 0), (1, 0), (0, -1), (0, 1) })
+            foreach (var (nr, nc) in Geometry.Neighbours)
             {
                 var (r, c) = (row + dr + nr, column + dc + nc);
                 if (this[r, c] && !shape.Covers(r - row, c - column))
@@ -92,25 +92,5 @@ internal sealed class BoardModel
         return (lines, neighbours);
     }
 
-    public List<int> FullRows()
-    {
-        var full = new List<int>();
-        for (var r = 0; r < Size; r++)
-        {
-            if (Enumerable.Range(0, Size).All(c => this[r, c]))
-                full.Add(r);
-        }
-        return full;
-    }
-
-    public List<int> FullColumns()
-    {
-        var full = new List<int>();
-        for (var c = 0; c < Size; c++)
-        {
-            if (Enumerable.Range(0, Size).All(r => this[r, c]))
-                full.Add(c);
-        }
-        return full;
-    }
+    public List<BoardLine> FullLines() => Geometry.Lines.Where(l => l.Cells.All(p => this[p.Row, p.Column])).ToList();
 }

@@ -5,7 +5,7 @@ namespace Tessera.Bench.Bot;
 
 /// <summary>
 /// "bot repro [name ...]" runs the small scenarios behind the faults it found;
-/// "bot [games] [seed] [--mode classic|plus|mix] [--undo p] [--overlap p] [--aside p] [--trace] [--all]": plays whole
+/// "bot [games] [seed] [--mode classic|plus|bomb|hexa|timer|mix] [--undo p] [--overlap p] [--aside p] [--trace] [--all]": plays whole
 /// games headless, one seed per game counting up from the first, and prints what broke and how long a game takes.
 /// </summary>
 public static class BotCommand
@@ -36,7 +36,9 @@ public static class BotCommand
         {
             var seed = firstSeed + i;
             var mode = ModeFor(seed, modes);
-            var report = BotGame.Play(seed, mode, viaIntro: seed / 4 % 2 == 1, settings, violations, trace);
+            // Bomb mode offers no undo, so the bot presses none there.
+            var played = mode == GameMode.bomb ? settings with { Undo = 0 } : settings;
+            var report = BotGame.Play(seed, mode, viaIntro: seed / 4 % 2 == 1, played, violations, trace);
             reports.Add(report);
             if (trace is not null || report.Violations > 0 || !report.ReachedGameOver)
                 Console.WriteLine($"seed {seed} {mode}: {report.Moves} moves, score {report.Score}, "
@@ -72,10 +74,15 @@ public static class BotCommand
     private static double? Chance(IReadOnlyList<string> args, string name) =>
         Option(args, name) is { } text ? double.Parse(text, CultureInfo.InvariantCulture) : null;
 
+    private static readonly GameMode[] Mix = [GameMode.classic, GameMode.hexa, GameMode.bomb, GameMode.plus, GameMode.timer];
+
     private static GameMode ModeFor(int seed, string modes) => modes switch
     {
         "classic" => GameMode.classic,
         "plus" => GameMode.plus,
-        _ => seed % 4 == 3 ? GameMode.plus : GameMode.classic,
+        "bomb" => GameMode.bomb,
+        "hexa" => GameMode.hexa,
+        "timer" => GameMode.timer,
+        _ => Mix[seed % Mix.Length],
     };
 }

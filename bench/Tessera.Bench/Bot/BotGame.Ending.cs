@@ -26,7 +26,9 @@ internal sealed partial class BotGame
     {
         Settle();
         var final = view.Play.Score;
-        if (!endingReported && MoveChooser.All(view, view.Visible(), model).FirstOrDefault() is { } room)
+        // Only the want of room needs a full board; a bomb or the time bar may end a game with room left.
+        if (!endingReported && view.Play.txtGameOverReason?.text == GamePlay.NoSpaceReason
+            && MoveChooser.All(view, view.Visible(), model).FirstOrDefault() is { } room)
             check.Report(move, "ending with room", $"the game ends although {room} fits");
         for (var i = 0; i < 300 && !GameOverShown; i++)
             host.Step();
@@ -39,12 +41,13 @@ internal sealed partial class BotGame
         var over = view.TopScreen!.GetComponent<GameOver>();
         if (over?.txtScore?.text != GameDocument.IntText(final) || final != model.Score)
             check.Report(move, "game over", $"shows score \"{over?.txtScore?.text}\", game {final}, expected {model.Score}");
-        if (over?.txtGameOverReason?.text != GamePlay.NoSpaceReason)
-            check.Report(move, "game over", $"reason \"{over?.txtGameOverReason?.text}\"");
+        if (!modeCheck.IsReason(over?.txtGameOverReason?.text) || over?.txtGameOverReason?.text != view.Play.txtGameOverReason?.text)
+            check.Report(move, "game over", $"reason \"{over?.txtGameOverReason?.text}\" in a {mode} game");
         var best = host.Preferences.GetInt(StoredKeys.BestScore(mode), 0);
         if (best < final || over?.txtBestScore?.text != "Best : " + GameDocument.IntText(best))
             check.Report(move, "game over", $"best \"{over?.txtBestScore?.text}\", stored {best}, final {final}");
+        modeCheck.CheckEndingStays(move, host.Step);
         check.CheckLog(move);
-        Trace($"game over after {move} moves with {final}");
+        Trace($"game over after {move} moves with {final}: {over?.txtGameOverReason?.text}");
     }
 }

@@ -57,6 +57,7 @@ internal sealed partial class BotGame
     {
         if (!check.CheckSettled(move, model))
             Resync();
+        modeCheck.CheckSettled(move);
         var names = view.TrayNames();
         if (trayExpected.All(n => n.Length == 0))
         {
@@ -87,7 +88,7 @@ internal sealed partial class BotGame
         host.Tap(HeadlessHost.CentreOf(view.Play.btnUndo!.gameObject));
         Settle();
         if (check.CheckEqual(move, "undo", before))
-            model = BoardModel.Of(before.Cells, before.Score);
+            model = BoardModel.Of(view.Geometry, before.Cells, before.Score);
         else
             Resync();
         if (view.UndoOffered)
@@ -134,18 +135,19 @@ internal sealed partial class BotGame
     {
         var shown = view.Visible();
         var points = new List<Vector2>();
-        for (var row = 0; row < BoardModel.Size; row++)
+        for (var row = 0; row < shown.Size; row++)
         {
-            for (var column = 0; column < BoardModel.Size; column++)
+            for (var column = 0; column < shown.Size; column++)
             {
-                if (!shown.Fits(shape, row, column))
+                if (shown.Inside(row, column) && !shown.Fits(shape, row, column))
                     points.Add(view.CellCentre(row, column));
             }
         }
         return points;
     }
 
-    // Above the board, beside it, or in the gap between the board and the tray: no cell collider reaches there.
+    // Above the board, beside it, or in the gap between the board and the tray: no cell collider of either
+    // board reaches there.
     private Vector2 OffBoardPoint() => random.Next(3) switch
     {
         0 => new Vector2(random.Next(-300, 301), random.Next(380, 441)),
@@ -153,5 +155,5 @@ internal sealed partial class BotGame
         _ => new Vector2(random.Next(-300, 301), -345),
     };
 
-    private void Resync() => model = BoardModel.Of(view.RecordedCells(), view.Play.Score);
+    private void Resync() => model = BoardModel.Of(view.Geometry, view.RecordedCells(), view.Play.Score);
 }

@@ -20,7 +20,8 @@ internal sealed partial class BotGame : IDisposable
     private readonly GameView view;
     private readonly PointerDriver pointer;
     private readonly InvariantChecker check;
-    private BoardModel model = new();
+    private readonly ModeInvariants modeCheck;
+    private BoardModel model;
     private int move;
     private int undos;
     private int offBoardDrops;
@@ -37,9 +38,11 @@ internal sealed partial class BotGame : IDisposable
         this.trace = trace;
         random = new Random(seed);
         host = new HeadlessHost(seed, settings: AdsOff.Settings());
-        view = new GameView(host);
+        view = new GameView(host, BoardGeometry.For(mode));
+        model = new BoardModel(view.Geometry);
         pointer = new PointerDriver(view, random);
         check = new InvariantChecker(view, StoredKeys.BestScore(mode), seed, sink);
+        modeCheck = new ModeInvariants(view, mode, check);
     }
 
     public static GameReport Play(int seed, GameMode mode, bool viaIntro, BotSettings settings, List<Violation> sink,
@@ -65,13 +68,21 @@ internal sealed partial class BotGame : IDisposable
 
     private void Open()
     {
-        if (!viaIntro)
-            host.Preferences.SetInt(mode == GameMode.plus ? StoredKeys.Plus_playedbefore : StoredKeys.Classic_playedBefore, 1);
+        var (button, intro, introKey) = mode switch
+        {
+            GameMode.plus => ("btn-Plus", "PlusModeIntroScreen", StoredKeys.Plus_playedbefore),
+            GameMode.bomb => ("btn-Bomb", "BombModeIntroScreen", StoredKeys.Bomb_playedbefore),
+            GameMode.timer => ("btn-Timer", "timerModeIntroScreen", StoredKeys.Timer_playedBefore),
+            GameMode.hexa => ("btn-Hexa", null, null),
+            _ => ("btn-Classic", "Classic_HelpIntro", StoredKeys.Classic_playedBefore),
+        };
+        if (!viaIntro && introKey is not null)
+            host.Preferences.SetInt(introKey, 1);
         MainScene.Build(host.World);
         WaitFor(() => view.InputOpen && host.World.Find("Canvas/MainScreen") is not null, 3, "the main menu");
-        var (button, intro) = mode == GameMode.plus ? ("btn-Plus", "PlusModeIntroScreen") : ("btn-Classic", "Classic_HelpIntro");
         host.Tap("Canvas/MainScreen/" + button);
-        if (viaIntro)
+        // Hexa has no intro.
+        if (viaIntro && intro is not null)
         {
             WaitFor(() => view.InputOpen && host.World.Find($"Canvas/{intro}") is not null, 3, "the intro");
             host.Advance(0.3);
@@ -82,7 +93,7 @@ internal sealed partial class BotGame : IDisposable
             check.Report(0, "mode", $"the game plays {GamePlay.GamePlayMode}, not {mode}");
         // Sometimes the first move comes before the first tray has been recorded (one second after the start).
         host.Step(random.Next(0, 50));
-        model = BoardModel.Of(view.RecordedCells(), view.Play.Score);
+        model = BoardModel.Of(view.Geometry, view.RecordedCells(), view.Play.Score);
         if (model.Score != 0 || model.Cells().Any(c => c))
             check.Report(0, "new game", $"starts with score {model.Score} and {model.Cells().Count(c => c)} filled cells");
     }

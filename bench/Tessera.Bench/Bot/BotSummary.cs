@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tessera.Game.Save;
 
 namespace Tessera.Bench.Bot;
 
@@ -14,8 +13,7 @@ internal static class BotSummary
         var moves = reports.Sum(r => r.Moves);
         var wall = reports.Select(r => r.WallMilliseconds).OrderBy(ms => ms).ToList();
         output.WriteLine();
-        output.WriteLine(string.Create(c, $"games {reports.Count} (classic {reports.Count(r => r.Mode == GameMode.classic)}, "
-            + $"plus {reports.Count(r => r.Mode == GameMode.plus)}), seeds {reports.Min(r => r.Seed)}-{reports.Max(r => r.Seed)}, "
+        output.WriteLine(string.Create(c, $"games {reports.Count} ({string.Join(", ", reports.GroupBy(r => r.Mode).OrderBy(g => g.Key).Select(g => $"{g.Key} {g.Count()}"))}), seeds {reports.Min(r => r.Seed)}-{reports.Max(r => r.Seed)}, "
             + $"game-over screen reached {reports.Count(r => r.ReachedGameOver)}"));
         output.WriteLine(string.Create(c, $"moves {moves} ({(double)moves / reports.Count:0.0} per game), undos {reports.Sum(r => r.Undos)}, "
             + $"drags while lines clear {reports.Sum(r => r.Overlaps)}, drops beside {reports.Sum(r => r.OffBoardDrops)}"));

@@ -21,5 +21,9 @@ internal sealed record GameSnapshot(bool[] Cells, int Score, string[] Tray)
         return parts.Count == 0 ? null : string.Join("; ", parts);
     }
 
-    private string Name(int i) => $"{i / BoardModel.Size},{i % BoardModel.Size}{(Cells[i] ? "-" : "+")}";
+    private string Name(int i)
+    {
+        var size = (int)Math.Round(Math.Sqrt(Cells.Length));
+        return $"{i / size},{i % size}{(Cells[i] ? "-" : "+")}";
+    }
 }

@@ -12,9 +12,16 @@ namespace Tessera.Bench.Bot;
 /// <summary>What the bot reads of the running game: board records, tray slots, score, undo button and screens.</summary>
 internal sealed class GameView
 {
-    public GameView(HeadlessHost host) => Host = host;
+    public GameView(HeadlessHost host, BoardGeometry geometry)
+    {
+        Host = host;
+        Geometry = geometry;
+    }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The shape of the board the game is expected to show.</summary>
+    public BoardGeometry Geometry { get; }
 
     public GamePlay Play => GamePlay.instance ?? throw new InvalidOperationException("No gameplay controller.");
 
@@ -38,16 +45,17 @@ internal sealed class GameView
     /// <summary>The filled state of every cell in row-major order, as the board's records hold it.</summary>
     public bool[] RecordedCells()
     {
-        var cells = new bool[BoardModel.Size * BoardModel.Size];
+        var size = Geometry.Size;
+        var cells = new bool[size * size];
         foreach (var cell in Board.BlockList)
         {
-            if (BoardModel.Inside(cell.rowId, cell.columnId))
-                cells[cell.rowId * BoardModel.Size + cell.columnId] = cell.isFilled;
+            if (Geometry.HasCell(cell.rowId, cell.columnId))
+                cells[cell.rowId * size + cell.columnId] = cell.isFilled;
         }
         return cells;
     }
 
-    public BoardModel Visible() => BoardModel.Of(RecordedCells(), Play.Score);
+    public BoardModel Visible() => BoardModel.Of(Geometry, RecordedCells(), Play.Score);
 
     public Vector2 CellCentre(int row, int column) =>
         HeadlessHost.CentreOf(Board.GetBlock(row, column)?.block.gameObject
@@ -88,6 +96,10 @@ internal sealed class GameView
     }
 
     public SceneObject? TopScreen => GameController.instance?.PeekWindow();
+
+    /// <summary>How many live screens of a name the canvas holds.</summary>
+    public int CanvasScreens(string name) => GameController.instance?.UICanvas?.Children
+        .Count(s => s.Name == name && !s.IsDestroyPending && !s.IsDestroyed) ?? 0;
 
     public bool UndoOffered => Play.btnUndo is { } undo && undo.gameObject.ActiveInHierarchy;
 }

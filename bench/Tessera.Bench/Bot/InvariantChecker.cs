@@ -1,4 +1,5 @@
 using Tessera.Game.Board;
+using Tessera.Game.Rules;
 using Tessera.Game.Save;
 using Tessera.Platform.App;
 using Tessera.Platform.Core;
@@ -49,7 +50,7 @@ internal sealed class InvariantChecker
         if (wrong.Count > 0)
         {
             Report(move, "board", $"{wrong.Count} records differ from the model: "
-                + string.Join(" ", wrong.Take(10).Select(i => $"{i / 10},{i % 10}={(recorded[i] ? "filled" : "empty")}")));
+                + string.Join(" ", wrong.Take(10).Select(i => $"{i / model.Size},{i % model.Size}={(recorded[i] ? "filled" : "empty")}")));
             agrees = false;
         }
         CheckCells(move);
@@ -84,12 +85,16 @@ internal sealed class InvariantChecker
     private void CheckCells(int move)
     {
         var board = view.Board;
-        if (board.BlockList.Count != BoardModel.Size * BoardModel.Size)
-            Report(move, "records", $"{board.BlockList.Count} cell records");
+        if (board.BlockList.Count != view.Geometry.CellCount)
+            Report(move, "records", $"{board.BlockList.Count} cell records, expected {view.Geometry.CellCount}");
+        if (board.BlockList.FirstOrDefault(c => !view.Geometry.HasCell(c.rowId, c.columnId)) is { } stray)
+            Report(move, "records", $"a record at {stray.rowId},{stray.columnId}, where the board has no cell");
         var empty = view.Play.blockColor;
         foreach (var cell in board.BlockList)
         {
             var color = cell.block.color;
+            if (WentOff(cell))
+                continue;
             if (cell.isFilled && (board.IsEmptyColor(color) || color.a < 1f))
                 Report(move, "cell colour", $"{cell.rowId},{cell.columnId} filled but shows {color}");
             else if (!cell.isFilled && !color.Approximately(empty))
@@ -110,6 +115,9 @@ internal sealed class InvariantChecker
                 Report(move, "document", $"no readable \"block\" element for {cell.rowId},{cell.columnId}");
                 continue;
             }
+            // A bomb shows its own picture in white over the piece colour the saved game keeps for the cell.
+            if (IsBomb(cell) || WentOff(cell))
+                continue;
             if (board.IsEmptyColor(stored) == cell.isFilled)
                 Report(move, "document", $"{cell.rowId},{cell.columnId} is {(cell.isFilled ? "filled" : "empty")} but stored as {stored}");
             else if (cell.isFilled && !stored.Approximately(cell.block.color with { a = 1f }))
@@ -122,16 +130,20 @@ internal sealed class InvariantChecker
             Report(move, "move snapshot", "the snapshot after the move is not the settled document" + FirstDifference(data.currentMoveData, text));
     }
 
+    private bool IsBomb(BlockData cell) => cell.block.sprite is { } sprite && sprite == view.Play.dynamiteImage;
+
+    // Bombs that went off show the plain cell in the empty colour while their cells stay filled, as the game ends.
+    private bool WentOff(BlockData cell) => cell.isFilled && view.Play.txtGameOverReason?.text == GamePlay.BombOverReason
+        && view.Board.IsEmptyColor(cell.block.color);
+
     private static bool IsPieceColor(Color color) =>
         PieceColors.Table.Any(entry => entry.Dark.Approximately(color) || entry.Light.Approximately(color));
 
     private void CheckFullLines(int move)
     {
-        var visible = view.Visible();
-        var rows = visible.FullRows();
-        var columns = visible.FullColumns();
-        if (rows.Count + columns.Count > 0)
-            Report(move, "full line", $"rows [{string.Join(",", rows)}] columns [{string.Join(",", columns)}] still full");
+        var full = view.Visible().FullLines();
+        if (full.Count > 0)
+            Report(move, "full line", $"{string.Join(", ", full.Select(l => l.Name))} still full");
     }
 
     private void CheckTray(int move)

@@ -13,7 +13,7 @@ internal sealed class ReproGame : IDisposable
     public ReproGame(IEnumerable<(int Row, int Column)> filled, params string?[] tray)
     {
         game = new ClassicGame(seed: 5);
-        View = new GameView(game.Host);
+        View = new GameView(game.Host, BoardGeometry.Square);
         pointer = new PointerDriver(View, new Random(5));
         game.Fill(filled);
         game.SetTray(tray);

@@ -55,7 +55,7 @@ internal static partial class ReproScenarios
         MainScene.Build(host.World);
         host.Advance(3);
         host.Tap("Canvas/MainScreen/btn-Classic");
-        var view = new GameView(host);
+        var view = new GameView(host, BoardGeometry.Square);
         for (var i = 0; i < 120 && !(view.HasGame && view.InputOpen && view.TrayCount == 3); i++)
             host.Step();
         var tray = view.TrayNames();

@@ -215,7 +215,8 @@ public sealed partial class BlockTrayManager : Component
         return GameDocument.ToText(doc);
     }
 
-    private RectTransform? PutPiece(RectTransform template, int slot)
+    /// <summary>Puts a copy of a template into a slot: centred, at the tray scale, active.</summary>
+    internal RectTransform? PutPiece(RectTransform template, int slot)
     {
         if (Slot(slot) is not { } parent)
             return null;
@@ -227,7 +228,8 @@ public sealed partial class BlockTrayManager : Component
         return piece.Transform;
     }
 
-    private void TraySlideIn()
+    /// <summary>The tray container slides in from local x 50 back to its layout place.</summary>
+    internal void TraySlideIn()
     {
         if (blockContainer is null)
             return;

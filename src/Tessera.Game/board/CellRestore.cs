@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Xml;
 using Tessera.Game.Save;
 using Tessera.Platform.Core;
@@ -42,15 +41,7 @@ internal static class CellRestore
         image.sprite = game.BombSprite;
         image.color = Color.White;
         var number = bomb.GetAttribute(GameDocument.NumberAttribute);
-        if (game.BombLabel is { } labelTemplate)
-        {
-            var label = world.Instantiate(labelTemplate, image.gameObject, worldPositionStays: true);
-            label.Transform.LocalScale = Vector3.One;
-            label.Transform.AnchoredPosition = Vector2.Zero;
-            if (label.ChildCount > 0 && label.GetChild(0).GetComponent<Text>() is { } text)
-                text.text = number;
-            label.SetActive(true);
-        }
+        BombLabel.Attach(world, game.BombLabel, image, number);
         if (!GameDocument.TryParseInt(number, out var counter))
             world.Log.Error($"Saved bomb at {row},{column} has no readable counter \"{number}\"; it counts from 0.");
         game.Bombs.Add(new BombModedetails(new BlockData(position, row, column, true, image), counter));

@@ -14,9 +14,10 @@ public static class TrayBuilder
 
     /// <summary>
     /// "NextBlocks-Container" under "GamePlay-Content" with the tray manager on it and the slots
-    /// "objcontainer-1" to "objcontainer-3": transparent images that catch the press on a piece.
+    /// "objcontainer-1" to "objcontainer-3": transparent images that catch the press on a piece, drawing from
+    /// the given piece templates.
     /// </summary>
-    public static BlockTrayManager Build(World world, SceneObject gamePlayContent, Vector2 position)
+    public static BlockTrayManager Build(World world, SceneObject gamePlayContent, Vector2 position, List<RectTransform> templates)
     {
         var container = UiKit.Node(world, ContainerName, gamePlayContent, new Vector2(3 * SlotSize, SlotSize), position);
         for (var slot = 0; slot < 3; slot++)
@@ -27,7 +28,7 @@ public static class TrayBuilder
         }
         var tray = container.AddComponent<BlockTrayManager>();
         tray.blockContainer = container.Transform;
-        tray.blockList = PieceTemplates.BuildSquareSet(world);
+        tray.blockList = templates;
         return tray;
     }
 }

@@ -45,6 +45,7 @@ public sealed partial class GamePlay : IBoardGame
 
     void IBoardGame.RestartRound()
     {
+        OnGameReset();
         if (txtScore is not null)
             txtScore.text = "0";
         Score = 0;

@@ -24,6 +24,8 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
         if (slot is null || !slot.Name.Contains("objcontainer") || BlockTrayManager.PieceInSlot(slot) is not { } held)
             return;
         var piece = held.Owner;
+        // A piece still sliding into its slot stops there: the finger holds it now.
+        World.Tweens.Stop(piece);
         blockSelected = true;
         SelectedObject = held;
         var squares = piece.Find("blocksContainer");
@@ -82,7 +84,7 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
     public void ResetBlockColor()
     {
         foreach (var image in hintColorBlocks)
-            image.color = blockColor;
+            image.color = EmptyColorOf(image);
         hintColorBlocks.Clear();
     }
 

@@ -22,6 +22,9 @@ public sealed partial class GamePlay
     private bool snapshotAfterClearing;
     private bool undoHeld;
 
+    // Set when an ending begins and kept under the game-over screen, until the game starts over.
+    private bool hasEnded;
+
     // Kept between end tests so the test runs without allocating after every move.
     private readonly List<RectTransform> trayPieces = new(3);
     private SceneObject? trayContainer;
@@ -65,8 +68,9 @@ public sealed partial class GamePlay
         if (data?.GameDoc is null)
             return;
         // A snapshot taken while lines are still being emptied would hold half-cleared lines that a later
-        // undo brings back as full ones; it waits for the clearing instead.
-        if (IsSequenceRunning(nameof(CheckForRowColumn)))
+        // undo brings back as full ones; it waits for the clearing instead. A placement resumes only on the
+        // frame after its clearing ends, so it also waits for the placement's refill of the tray.
+        if (IsSequenceRunning(nameof(CheckForRowColumn)) || placementsRunning > 0)
         {
             snapshotAfterClearing = true;
             return;
@@ -104,7 +108,10 @@ public sealed partial class GamePlay
     {
         if (GameDataManager.instance?.isHelpRunning != 1)
             return;
-        // The guided tutorial's component hears of "row" and of any other text as a column here, once it exists.
+        if (Completed == "row")
+            tutorial?.OnRowComplete();
+        else
+            tutorial?.OnColumnComplete();
     }
 
     private bool MoveInProgress => placementsRunning > 0 || snapshotAfterClearing || IsInvoking(nameof(SaveBoardData));
@@ -126,6 +133,8 @@ public sealed partial class GamePlay
     private void CancelEnding()
     {
         StopSequence(nameof(LoadGameOver));
+        hasEnded = false;
+        Bar.Release(TimeBarHold.GameEnded);
         if (txtGameOverReason?.gameObject.Parent is { } panel)
         {
             World.Tweens.Stop(panel);
@@ -135,11 +144,20 @@ public sealed partial class GamePlay
 
     private bool IsEnding => IsSequenceRunning(nameof(LoadGameOver));
 
+    /// <summary>The game starts over on the same screen: an earlier ending no longer holds anything.</summary>
+    public void OnGameReset()
+    {
+        hasEnded = false;
+        Bar.Release(TimeBarHold.GameEnded);
+    }
+
     private void StartEnding(string reason)
     {
-        // Two endings at once (no room and, say, the time bar) would open two game-over screens.
-        if (IsEnding)
+        // Two endings in one game (no room and, say, the time bar) would open two game-over screens.
+        if (IsEnding || hasEnded)
             return;
+        hasEnded = true;
+        Bar.Hold(TimeBarHold.GameEnded);
         StartSequence(nameof(LoadGameOver), LoadGameOver(reason));
         btnUndo?.gameObject.SetActive(false);
     }
@@ -159,18 +177,10 @@ public sealed partial class GamePlay
         }
     }
 
-    private void TutorialStep()
-    {
-        // The guided tutorial takes the tray's turn here once its component exists.
-    }
+    private void TutorialStep() => tutorial?.PlaceObject();
 
-    private void StopTutorialHand()
-    {
-        // The guided tutorial's hand animation stops here once its component exists.
-    }
+    private void StopTutorialHand() => tutorial?.StophandAnimation();
 
-    /// <summary>The bomb countdown after a move; bomb mode's own rules come with that mode.</summary>
-    private void BombCounter()
-    {
-    }
+    // The tutorial's lit and dimmed cells go back to their lesson colour, not to the theme's empty one.
+    private Color EmptyColorOf(Platform.UI.Image cell) => tutorial is null ? blockColor : tutorial.LessonColorOf(cell);
 }

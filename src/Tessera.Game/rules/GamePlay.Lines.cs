@@ -129,6 +129,8 @@ public sealed partial class GamePlay
     {
         cell.isFilled = false;
         GameDataManager.instance?.createBlockElement(cell.rowId, cell.columnId, blockColor);
+        if (GamePlayMode == GameMode.bomb)
+            Bombs.Defuse(cell);
     }
 
     private void EmptyCell(BlockData cell)
@@ -136,9 +138,7 @@ public sealed partial class GamePlay
         MakeShrinkingCopy(cell);
         // A square dropped here since the line was found stays: the cell is the new piece's now.
         if (!cell.isFilled)
-            cell.block.color = blockColor;
-        if (GamePlayMode == GameMode.bomb)
-            DefuseBomb(cell);
+            cell.block.color = EmptyColorOf(cell.block);
     }
 
     private void MakeShrinkingCopy(BlockData cell)
@@ -160,21 +160,5 @@ public sealed partial class GamePlay
     {
         var scale = obj?.Transform.LossyScale ?? Vector2.One;
         return new Vector2(scale.X == 0 ? 1 : scale.X, scale.Y == 0 ? 1 : scale.Y);
-    }
-
-    /// <summary>A bomb on a cleared cell is defused: its label goes and the cell shows the plain picture.</summary>
-    private void DefuseBomb(BlockData cell)
-    {
-        var bomb = bombPlacingDetails.Find(b => b.block.rowId == cell.rowId && b.block.columnId == cell.columnId);
-        if (bomb is null)
-            return;
-        if (BlockManager.LabelOf(cell.block) is { } label)
-        {
-            cell.block.sprite = blockImage;
-            cell.block.color = blockColor;
-            Destroy(label);
-        }
-        bombPlacingDetails.Remove(bomb);
-        GameDataManager.instance?.removeBombNode(cell.rowId, cell.columnId);
     }
 }

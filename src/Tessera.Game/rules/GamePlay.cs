@@ -4,6 +4,7 @@ using Tessera.Game.Ads;
 using Tessera.Game.Board;
 using Tessera.Game.Save;
 using Tessera.Game.Services;
+using Tessera.Game.Shell;
 using Tessera.Platform.Audio;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
@@ -57,20 +58,29 @@ public sealed partial class GamePlay : Component
     // The newest counting sequence owns the score text, so overlapping awards do not flicker between counters.
     private int newestCounting;
 
+    // The guided tutorial on the same screen, or null on every other gameplay screen.
+    private IGameTutorial? tutorial;
+
     protected override void OnCreated()
     {
         if (!Exists(instance))
             instance = this;
+        tutorial = gameObject.GetComponent<IGameTutorial>();
         // Taking the theme's colour here, before any first frame runs, means the board records new cells
         // in a theme colour whichever of the first-frame starts comes first.
         ApplyThemeColor(ThemeLink.IsDark);
     }
 
-    protected override void OnShown() => ThemeLink.Subscribe(OnThemeChangedEvent);
+    protected override void OnShown()
+    {
+        ThemeLink.Subscribe(OnThemeChangedEvent);
+        FollowAdCover();
+    }
 
     protected override void OnHidden()
     {
         ThemeLink.Unsubscribe(OnThemeChangedEvent);
+        StopFollowingAdCover();
         DisableSettingsMenu();
     }
 
@@ -86,12 +96,7 @@ public sealed partial class GamePlay : Component
         if (txtBestScore is not null)
             txtBestScore.text = "Best : " + GameDocument.IntText(BestScore);
         EnableSettingsMenu();
-        if (GamePlayMode == GameMode.timer && Timer is not null)
-        {
-            BarImage = Timer.Owner.GetComponent<Image>();
-            SetTimer(0);
-            Timer.Owner.Parent?.SetActive(true);
-        }
+        StartTimeBar();
         ApplyThemeColor(ThemeLink.IsDark);
         var data = GameDataManager.instance;
         if (data is not null && data.lastMoveData.Length > 0 && GamePlayMode != GameMode.bomb)
@@ -108,7 +113,10 @@ public sealed partial class GamePlay : Component
         var count = Score;
         Score += ScoreToUpdate;
         var me = ++newestCounting;
-        World.Preferences.SetInt(LastScoreKey, Score);
+        // The lessons' points are the tutorial's own: they neither become the last score nor a best score.
+        var stored = tutorial is null;
+        if (stored)
+            World.Preferences.SetInt(LastScoreKey, Score);
         SetScoreTextScale(1.2f);
         var step = ScoreToUpdate / 10;
         while (count <= Score)
@@ -123,7 +131,7 @@ public sealed partial class GamePlay : Component
             ShowScore(Score);
             SetScoreTextScale(1f);
         }
-        if (Score > BestScore)
+        if (stored && Score > BestScore)
         {
             BestScore = Score;
             World.Preferences.SetInt(BestScoreKey, BestScore);
@@ -133,10 +141,10 @@ public sealed partial class GamePlay : Component
     }
 
     /// <summary>Shows the gameplay part of the settings menu, when the settings overlay is in the scene.</summary>
-    public void EnableSettingsMenu() { }
+    public void EnableSettingsMenu() => SettingsContent.Show(SettingsContent.instance?.settings_gameplay);
 
     /// <summary>Hides the gameplay part of the settings menu, when the settings overlay is in the scene.</summary>
-    public void DisableSettingsMenu() { }
+    public void DisableSettingsMenu() => SettingsContent.Hide(SettingsContent.instance?.settings_gameplay);
 
     private static string BestScoreKey => StoredKeys.BestScore(GamePlayMode);
 

@@ -17,13 +17,17 @@ public static class GamePlayScreenTemplate
     public const float TrayY = -478f;
 
     /// <summary>A detached "GamePlay" screen with its controller, board and tray wired.</summary>
-    public static SceneObject Build(World world)
+    public static SceneObject Build(World world) => Build(world, hexagonal: false);
+
+    /// <summary>The same screen around the square board or the hexagonal one with its own pieces.</summary>
+    internal static SceneObject Build(World world, bool hexagonal)
     {
         var root = UiKit.Fill(world, "GamePlay", null);
         var gamePlay = root.AddComponent<GamePlay>();
         gamePlay.ThemeColors = new List<Color> { Palette.EmptyCell[0], Palette.EmptyCell[1] };
         gamePlay.blockColor = Palette.EmptyCell[0];
         gamePlay.blockImage = PieceSprites.Cell;
+        gamePlay.dynamiteImage = BombSprite.Picture;
         GameAudioClips.Assign(gamePlay);
 
         var content = UiKit.Fill(world, ContentName, root);
@@ -31,7 +35,9 @@ public static class GamePlayScreenTemplate
 
         const float FullBarWidth = BlockTrayManager.FullTimeBarWidth;
         var timerDisplay = UiKit.Node(world, "Timer-Display", content, new Vector2(FullBarWidth, 14), new Vector2(0, 375));
-        UiKit.Box(world, "Timer-Track", timerDisplay, new Vector2(FullBarWidth, 14), Vector2.Zero, Palette.PanelRaised[0], 0.5f);
+        // The drained part of the bar in the empty-cell colour, which stands out from the background in both themes.
+        var track = UiKit.Box(world, "Timer-Track", timerDisplay, new Vector2(FullBarWidth, 14), Vector2.Zero, Palette.EmptyCell[0], 0.5f);
+        ThemedColors.Follow(track.gameObject, Palette.EmptyCell);
         var bar = UiKit.Box(world, "Timer", timerDisplay, new Vector2(FullBarWidth, 14), Vector2.Zero, GameColors.TimerGreen, 0.5f);
         bar.transform.Pivot = new Vector2(0, 0.5f);
         bar.transform.AnchoredPosition = new Vector2(-FullBarWidth / 2, 0);
@@ -41,18 +47,27 @@ public static class GamePlayScreenTemplate
         var frame = UiKit.Box(world, "Board-Frame", content, new Vector2(BoardLayout.BoardSize + 22), new Vector2(0, BoardY),
             Palette.BoardFrame[0], 0.035f);
         ThemedColors.Follow(frame.gameObject, Palette.BoardFrame);
-        BoardBuilder.BuildSquareBoard(world, content, new Vector2(0, BoardY));
+        if (hexagonal)
+        {
+            HexScreenTemplate.ShapeFrame(frame);
+            HexBoardBuilder.Build(world, content, new Vector2(0, BoardY));
+        }
+        else
+            BoardBuilder.BuildSquareBoard(world, content, new Vector2(0, BoardY));
 
         // The shrinking copies of cleared cells are drawn here, above the board and below the tray.
         var effects = UiKit.Fill(world, "Clear-Effects", content);
         var sample = UiKit.Box(world, "sampleBlock", effects, new Vector2(BoardLayout.CellSize), Vector2.Zero, Color.White,
             BoardLayout.CellRoundness);
         sample.sprite = PieceSprites.Cell;
+        if (hexagonal)
+            HexScreenTemplate.ShapeCell(sample);
         sample.gameObject.AddComponent<DestroyBlock>();
         sample.gameObject.SetActive(false);
         gamePlay.sampleBlock = sample.transform;
 
-        TrayBuilder.Build(world, content, new Vector2(0, TrayY));
+        TrayBuilder.Build(world, content, new Vector2(0, TrayY),
+            hexagonal ? HexPieceTemplates.BuildSet(world) : PieceTemplates.BuildSquareSet(world));
         BuildBombLabel(world, content);
         BuildReasonPanel(world, content, gamePlay);
         return root;
@@ -62,7 +77,9 @@ public static class GamePlayScreenTemplate
     private static void BuildBombLabel(World world, SceneObject content)
     {
         var label = UiKit.Node(world, "txt-Bomb", content, new Vector2(BoardLayout.CellSize));
-        UiKit.Label(world, "Text", label, "", 30, new Vector2(0, -4), Color.White, new Vector2(BoardLayout.CellSize), bold: true);
+        // White on the bomb's black body, which keeps its colours in both themes.
+        UiKit.Label(world, "Text", label, "", 30, BombSprite.BodyCentre * BoardLayout.CellSize, Color.White,
+            new Vector2(BoardLayout.CellSize), bold: true);
         label.SetActive(false);
     }
 

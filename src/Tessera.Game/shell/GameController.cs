@@ -3,6 +3,7 @@ using Tessera.Game.Ads;
 using Tessera.Game.Rules;
 using Tessera.Game.Save;
 using Tessera.Game.Services;
+using Tessera.Game.Tutorial;
 using Tessera.Platform.App;
 using Tessera.Platform.Core;
 using Tessera.Platform.Input;
@@ -10,7 +11,7 @@ using Tessera.Platform.Input;
 namespace Tessera.Game.Shell;
 
 /// <summary>The shell: counts launches, owns the screen stack, opens every screen and implements the one back action.</summary>
-public sealed class GameController : Component, IGameOverShell
+public sealed class GameController : Component, IGameOverShell, ITutorialShell
 {
     public const string LaunchCountKey = StoredKeys.LaunchCount;
     public const string TemplatePath = "UIScreens/";
@@ -36,6 +37,10 @@ public sealed class GameController : Component, IGameOverShell
             return null;
         if (IsGameplayScreen(name) && WindowStack.Count > 0)
             Destroy(WindowStack.Pop());
+        // Only the tutorial's own screen runs as the tutorial, whichever way the player left the tutorial
+        // or its intros: a game run with the flag up would hand every move to a tutorial that is not there.
+        if (name is "GamePlay" or "GamePlay_hex" && GameDataManager.instance is { } data)
+            data.isHelpRunning = 0;
 
         var screen = World.Instantiate(template);
         // Kept inactive until it is named, placed and laid out, so its components start on a finished screen.
@@ -49,6 +54,8 @@ public sealed class GameController : Component, IGameOverShell
         World.Tweens.MoveLocalX(screen, 0, 0);
         if (screen.GetComponent<GamePlay>() is { } play)
             play.shell = this;
+        if (screen.GetComponent<ClassicHelp_Gameplay>() is { } tutorial)
+            tutorial.shell = this;
         screen.OnWindowLoad();
         screen.SetActive(true);
         if (doAddToStack)
@@ -140,8 +147,9 @@ public sealed class GameController : Component, IGameOverShell
                 Remove(top);
                 WindowStack.Pop();
                 // The tutorial replaced the main menu; leaving it by the back key must not leave the player
-                // looking at an empty canvas.
-                if (top.Name == "GamePlay_help" && WindowStack.Count == 0)
+                // looking at an empty canvas. Closed at its end, it opens the closing intro itself.
+                if (top.Name == "GamePlay_help" && WindowStack.Count == 0
+                    && top.GetComponent<ClassicHelp_Gameplay>() is not { IsLeavingForClosingIntro: true })
                     SpawnUIScreen("MainScreen", true);
                 LockInput();
                 break;

@@ -5,9 +5,15 @@ using Tessera.Platform.Core;
 
 namespace Tessera.Game.Shell;
 
-/// <summary>The game-over screen: a panel with the reason, the final score and the best score over a dimmed game.</summary>
+/// <summary>The game-over screen: the reason, the final score and the best score, with retry, home and a close cross.</summary>
 public static class GameOverScreenTemplate
 {
+    public static readonly Vector2 PanelSize = new(600, 728);
+    public static readonly Vector2 PanelPosition = new(0, 20);
+    public const float RetryY = -200;
+    public const float SmallButtonsY = -300;
+    private static readonly Vector2 SmallButtonSize = new(180, 72);
+
     public static SceneObject Build(World world)
     {
         var root = UiKit.Fill(world, "GameOver", null);
@@ -16,36 +22,34 @@ public static class GameOverScreenTemplate
             catchesHits: true);
         backdrop.transform.Stretch();
 
-        var panel = UiKit.Box(world, "Window-Content", root, new Vector2(600, 660), new Vector2(0, 40), Palette.Panel[0], 0.1f,
-            catchesHits: true);
+        var panel = UiKit.Box(world, "Window-Content", root, PanelSize, PanelPosition, Palette.Panel[0], 0.1f, catchesHits: true);
         ThemedColors.Follow(panel.gameObject, Palette.Panel);
         var content = panel.gameObject;
 
-        var title = UiKit.Label(world, "txt-Title", content, "GAME OVER", 64, new Vector2(0, 245), Palette.TextMain[0],
-            new Vector2(560, 90), bold: true);
+        var title = UiKit.Label(world, "txt-Title", content, "GAME OVER", 64, new Vector2(0, 285), Palette.TextMain[0],
+            new Vector2(420, 90), bold: true);
         ThemedColors.Follow(title.gameObject, Palette.TextMain);
-        var reason = UiKit.Label(world, "txt-GameOverReason", content, "", 32, new Vector2(0, 165), Palette.TextSubtle[0],
+        var reason = UiKit.Label(world, "txt-GameOverReason", content, "", 32, new Vector2(0, 210), Palette.TextSubtle[0],
             new Vector2(560, 60));
         ThemedColors.Follow(reason.gameObject, Palette.TextSubtle);
-        var divider = UiKit.Box(world, "Divider", content, new Vector2(480, 3), new Vector2(0, 115), Palette.Accent[0], 0.5f);
+        var divider = UiKit.Box(world, "Divider", content, new Vector2(480, 3), new Vector2(0, 165), Palette.Accent[0], 0.5f);
         ThemedColors.Follow(divider.gameObject, Palette.Accent);
 
-        var caption = UiKit.Label(world, "txt-ScoreCaption", content, "SCORE", 30, new Vector2(0, 60), Palette.TextSubtle[0],
+        var caption = UiKit.Label(world, "txt-ScoreCaption", content, "SCORE", 30, new Vector2(0, 120), Palette.TextSubtle[0],
             new Vector2(400, 44), bold: true);
         ThemedColors.Follow(caption.gameObject, Palette.TextSubtle);
-        var score = UiKit.Label(world, "txt-Score", content, "0", 130, new Vector2(0, -40), Palette.TextMain[0],
+        var score = UiKit.Label(world, "txt-Score", content, "0", 130, new Vector2(0, 25), Palette.TextMain[0],
             new Vector2(560, 160), bold: true);
         ThemedColors.Follow(score.gameObject, Palette.TextMain);
 
-        var bestBox = UiKit.Box(world, "Best-Badge", content, new Vector2(300, 64), new Vector2(0, -165), Palette.PanelRaised[0], 0.5f);
+        // Wide enough for "Best : " and nine digits.
+        var bestBox = UiKit.Box(world, "Best-Badge", content, new Vector2(420, 64), new Vector2(0, -90), Palette.PanelRaised[0], 0.5f);
         ThemedColors.Follow(bestBox.gameObject, Palette.PanelRaised);
         var best = UiKit.Label(world, "txt-BestScore", bestBox.gameObject, "Best : 0", 34, Vector2.Zero, GameColors.Gold,
-            new Vector2(290, 56), bold: true);
+            new Vector2(400, 56), bold: true);
         ThemedColors.Follow(best.gameObject, GameColors.GoldPair);
 
-        var hint = UiKit.Label(world, "txt-Hint", content, "Esc: back to the menu", 26, new Vector2(0, -270), Palette.TextSubtle[0],
-            new Vector2(560, 40));
-        ThemedColors.Follow(hint.gameObject, Palette.TextSubtle);
+        Buttons(world, content, gameOver);
 
         var transition = root.AddComponent<WindowTransition>();
         transition.BackLay = backdrop;
@@ -55,5 +59,32 @@ public static class GameOverScreenTemplate
         gameOver.txtBestScore = best;
         gameOver.txtGameOverReason = reason;
         return root;
+    }
+
+    private static void Buttons(World world, SceneObject content, GameOver gameOver)
+    {
+        var retry = UiKit.Button(world, "btn-Retry", content, "Play again", new Vector2(400, 92), new Vector2(0, RetryY),
+            Palette.Accent[0], Palette.AccentText[0], 36);
+        ThemedColors.Follow(retry.gameObject, Palette.Accent);
+        retry.AddListener(gameOver.OnRetryButtonPressed);
+
+        var small = new (string Name, string Caption, Action Handler)[]
+        {
+            ("btn-Home", "Home", gameOver.OnHomeButtonPressed),
+            ("btn-Share", "Share", gameOver.OnShareButtonPressed),
+            ("btn-Leaderboard", "Leaderboard", gameOver.OnLeaderboardButtonPressed),
+        };
+        for (var i = 0; i < small.Length; i++)
+        {
+            var (name, caption, handler) = small[i];
+            var button = UiKit.Button(world, name, content, caption, SmallButtonSize,
+                new Vector2((i - 1) * (SmallButtonSize.X + 10), SmallButtonsY), Palette.PanelRaised[0], Palette.TextMain[0], 26);
+            ThemedColors.Follow(button.gameObject, Palette.PanelRaised);
+            if (button.gameObject.Find("Text") is { } label)
+                ThemedColors.Follow(label, Palette.TextMain);
+            button.AddListener(handler);
+        }
+
+        DialogTemplates.CloseCross(world, content, gameOver.OnCloseButtonPressed, PanelSize);
     }
 }

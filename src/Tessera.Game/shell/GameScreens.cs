@@ -1,4 +1,5 @@
 using Tessera.Game.Rules;
+using Tessera.Game.Tutorial;
 using Tessera.Platform.Core;
 
 namespace Tessera.Game.Shell;
@@ -12,8 +13,8 @@ public static class GameScreens
         var templates = world.Templates;
         templates.Register("UIScreens/MainScreen", MainScreenTemplate.Build);
         templates.Register("UIScreens/GamePlay", GamePlayScreenTemplate.Build);
-        templates.Register("UIScreens/GamePlay_hex", HexStandInTemplate.Build);
-        templates.Register("UIScreens/GamePlay_help", IntroScreenTemplates.TutorialPlaceholder);
+        templates.Register("UIScreens/GamePlay_hex", HexScreenTemplate.Build);
+        templates.Register("UIScreens/GamePlay_help", TutorialScreenTemplate.Build);
         templates.Register("UIScreens/GameOver", GameOverScreenTemplate.Build);
         templates.Register("UIScreens/Classic_HelpIntro", IntroScreenTemplates.ClassicIntro);
         templates.Register("UIScreens/Classic_HelpIntro_2", IntroScreenTemplates.ClassicIntroScoring);

@@ -64,6 +64,14 @@ public sealed class IntroAndHelpScreen : Component
         Open("GamePlay");
     }
 
+    // Opening an intro hid the main menu's settings menu; when the intro goes and leaves the main menu on
+    // top (the back key), the menu would otherwise stay without its settings button until a game is left.
+    protected override void OnHidden()
+    {
+        if (GameController.instance?.PeekWindow() is { } top && SceneObject.Exists(top) && top.Name == "MainScreen")
+            top.GetComponent<MainScreen>()?.EnableSettingsMenu();
+    }
+
     private static bool Accepted() => InputManager.instance?.canInput(0.5f, true) ?? false;
 
     private static void Click() => AudioManager.instance?.PlayButtonClickSound();

@@ -30,10 +30,6 @@ public static class IntroScreenTemplates
         "The time bar drains steadily.\nEvery cleared line adds 5 seconds.\nKeep clearing to keep playing.",
         ("Play", s => s.OnTimerModeIntroScreen));
 
-    /// <summary>Stands in for the guided tutorial until it exists: a note and a way into a classic game.</summary>
-    public static SceneObject TutorialPlaceholder(World world) => Page(world, "GamePlay_help", "Tutorial",
-        "The guided tutorial is on its way.\nStart a classic game for now.", ("Play classic", s => s.OnhelpComplete));
-
     private static SceneObject Page(World world, string name, string title, string body,
         params (string Caption, Func<IntroAndHelpScreen, Action> Handler)[] buttons)
     {

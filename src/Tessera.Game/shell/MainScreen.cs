@@ -65,10 +65,10 @@ public sealed class MainScreen : Component
     }
 
     /// <summary>Shows the main menu's settings menu above the screens, when the settings overlay is in the scene.</summary>
-    public void EnableSettingsMenu() { }
+    public void EnableSettingsMenu() => SettingsContent.Show(SettingsContent.instance?.settings_main);
 
     /// <summary>Hides the main menu's settings menu, when the settings overlay is in the scene.</summary>
-    public void DisableSettingsMenu() { }
+    public void DisableSettingsMenu() => SettingsContent.Hide(SettingsContent.instance?.settings_main);
 
     /// <summary>Opens the game when the intro was seen, else the intro (marked seen at once); true for the game.</summary>
     private bool OpenGameOrIntro(string introKey, string intro)

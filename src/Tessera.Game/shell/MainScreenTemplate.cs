@@ -8,11 +8,10 @@ using Tessera.Platform.UI;
 
 namespace Tessera.Game.Shell;
 
-/// <summary>The main menu: the title, one card per mode with its best score, and the theme, sound and music switches.</summary>
+/// <summary>The main menu: the title and one card per mode with its best score; the settings menu sits beside it.</summary>
 public static class MainScreenTemplate
 {
     private static readonly Vector2 CardSize = new(600, 104);
-    private static readonly Vector2 PanelSize = new(560, 300);
     private const float FirstCardY = 250;
     private const float CardPitch = 118;
 
@@ -37,7 +36,6 @@ public static class MainScreenTemplate
         BuildTitle(world, root);
         for (var i = 0; i < Modes.Length; i++)
             BuildModeCard(world, root, menu, i, new Vector2(0, FirstCardY - i * CardPitch));
-        BuildSwitches(world, root);
         return root;
     }
 
@@ -77,30 +75,12 @@ public static class MainScreenTemplate
             new Vector2(340, 34), alignment: TextAlignment.Left);
         ThemedColors.Follow(about.gameObject, Palette.TextSubtle);
 
-        var best = UiKit.Label(world, "txt-Best", card.gameObject, "New", 24, new Vector2(CardSize.X / 2 - 100, 17), GameColors.Gold,
-            new Vector2(160, 40), bold: true, alignment: TextAlignment.Right);
+        // Right-aligned, with room for "Best" and nine digits beside the mode's name.
+        var best = UiKit.Label(world, "txt-Best", card.gameObject, "New", 24, new Vector2(CardSize.X / 2 - 150, 17), GameColors.Gold,
+            new Vector2(260, 40), bold: true, alignment: TextAlignment.Right);
         ThemedColors.Follow(best.gameObject, GameColors.GoldPair);
         var shown = card.gameObject.AddComponent<MainScreenBestScore>();
         shown.mode = mode;
         shown.text = best;
-    }
-
-    // The switches stay on the menu until the settings menu takes them over.
-    private static void BuildSwitches(World world, SceneObject root)
-    {
-        var panel = UiKit.Box(world, "Settings-Panel", root, PanelSize, new Vector2(0, -472), Palette.Panel[0], 0.1f);
-        ThemedColors.Follow(panel.gameObject, Palette.Panel);
-        var rows = panel.gameObject;
-        SwitchRow.Build(world, rows, "Dark theme", SwitchKind.Theme, new Vector2(0, 96));
-        Divider(world, rows, 48);
-        SwitchRow.Build(world, rows, "Sound", SwitchKind.Sound, Vector2.Zero);
-        Divider(world, rows, -48);
-        SwitchRow.Build(world, rows, "Music", SwitchKind.Music, new Vector2(0, -96));
-    }
-
-    private static void Divider(World world, SceneObject parent, float y)
-    {
-        var line = UiKit.Box(world, "Divider", parent, new Vector2(PanelSize.X - 60, 2), new Vector2(0, y), Palette.Divider[0], 0);
-        ThemedColors.Follow(line.gameObject, Palette.Divider);
     }
 }

@@ -8,7 +8,7 @@ public static class ScreenTemplates
     /// <summary>Registers the templates of a world; the game's own screens come last and replace simpler ones of the same name.</summary>
     public static void Register(World world)
     {
-        PlainDialogTemplates.Register(world);
+        DialogTemplates.Register(world);
         GameScreens.Register(world);
     }
 }

@@ -32,9 +32,13 @@ public sealed class WindowTransition : Component
             FadeBackLay(0, BackLayOpacity)?.SetIgnoreTimeScale();
     }
 
+    // Set while the exit plays: the leaving screen stays in front of the screen that replaced it.
+    private bool leaving;
+
     /// <summary>The exit: the panel leaves to the right, the backdrop fades, and the screen is destroyed.</summary>
     public void OnWindowRemove()
     {
+        leaving = true;
         if (doAnimateOnDestroy && SceneObject.Exists(WindowContent))
         {
             World.Tweens.MoveLocalX(WindowContent!, SlideDistance, ExitSeconds).SetEase(Ease.InBack).SetIgnoreTimeScale();
@@ -51,6 +55,14 @@ public sealed class WindowTransition : Component
         {
             OnRemoveTransitionComplete();
         }
+    }
+
+    // A screen opened in the same step (the main menu after the game-over screen) would otherwise cover
+    // the leaving one half-way through its slide, which then shows through the new screen's gaps.
+    protected override void OnFrame()
+    {
+        if (leaving && gameObject.Parent is { } parent && gameObject.SiblingIndex != parent.ChildCount - 1)
+            gameObject.SetAsLastSibling();
     }
 
     /// <summary>Sets the backdrop's opacity, keeping its colour.</summary>

@@ -1,6 +1,6 @@
 namespace Tessera.Platform.UI;
 
-/// <summary>A filled rectangle (plain or rounded) or a sprite tinted by the colour.</summary>
+/// <summary>A filled rectangle (plain or rounded), a regular polygon, or a sprite tinted by the colour.</summary>
 public sealed class Image : Graphic
 {
     /// <summary>The picture, or null for a plain fill.</summary>
@@ -17,4 +17,15 @@ public sealed class Image : Graphic
 
     /// <summary>Keeps the sprite's aspect ratio inside the rectangle.</summary>
     public bool preserveAspect;
+
+    /// <summary>
+    /// Sides of a regular polygon drawn instead of the rectangle (0 for the rectangle; fewer than 3 is the
+    /// rectangle too). The polygon is the largest that fits the rectangle, centred, with a corner at the top;
+    /// <see cref="cornerRoundness"/> rounds its corners and the outline follows its edge. A sprite is not
+    /// drawn on a polygon.
+    /// </summary>
+    public int polygonSides;
+
+    /// <summary>Turns the polygon by half a side so that an edge, not a corner, is at the top.</summary>
+    public bool polygonFlatTop;
 }

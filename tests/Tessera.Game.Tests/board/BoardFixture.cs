@@ -62,7 +62,7 @@ internal sealed class BoardFixture : IDisposable
         World.CreateObject("Text", label).AddComponent<Text>();
         label.SetActive(false);
         Board = BoardBuilder.BuildSquareBoard(World, content, new Vector2(0, 60));
-        Tray = TrayBuilder.Build(World, content, new Vector2(0, -440));
+        Tray = TrayBuilder.Build(World, content, new Vector2(0, -440), PieceTemplates.BuildSquareSet(World));
         World.AddToScene(Screen);
         if (!controllerFirst)
             Play = Screen.AddComponent<GamePlay>();

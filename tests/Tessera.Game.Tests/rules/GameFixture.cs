@@ -16,10 +16,11 @@ namespace Tessera.Game.Tests.Rules;
 /// </summary>
 internal sealed class GameFixture : IDisposable
 {
-    public GameFixture(GameMode mode = GameMode.classic, bool dark = true, int seed = 11)
+    public GameFixture(GameMode mode = GameMode.classic, bool dark = true, int seed = 11, IPreferences? preferences = null, string? moreSettings = null)
     {
         // The rules are tested without ads: an interstitial at the start or the end would take the presses.
-        Host = new HeadlessHost(seed, settings: new JsonSettings("{\"adsEnabled\": false}"));
+        var extra = moreSettings is null ? "" : ", " + moreSettings;
+        Host = new HeadlessHost(seed, preferences, settings: new JsonSettings("{\"adsEnabled\": false" + extra + "}"));
         GamePlay.GamePlayMode = mode;
         MainScene.Build(Host.World, dark);
         Host.Step();
@@ -39,7 +40,7 @@ internal sealed class GameFixture : IDisposable
 
     public BlockTrayManager Tray => BlockTrayManager.instance!;
 
-    public SceneObject Screen { get; private set; } = null!;
+    public SceneObject Screen { get; set; } = null!;
 
     public SceneObject Content => Screen.Find("GamePlay-Content")!;
 
@@ -51,6 +52,30 @@ internal sealed class GameFixture : IDisposable
     public GameFixture Open()
     {
         Screen = Shell.SpawnUIScreen("GamePlay", true)!;
+        Host.Advance(1.1);
+        return this;
+    }
+
+    /// <summary>Classic from the menu, "How to play", then "Guided tutorial": the tutorial's first frame has run.</summary>
+    public GameFixture OpenTutorial()
+    {
+        GamePlay.GamePlayMode = GameMode.classic;
+        Host.Tap("Canvas/MainScreen/btn-Classic");
+        Host.Advance(0.6);
+        Host.Tap("Canvas/Classic_HelpIntro/Window-Content/btn-How-to-play");
+        Host.Advance(0.6);
+        Host.Tap("Canvas/Classic_HelpIntro_2/Window-Content/btn-Guided-tutorial");
+        Host.Step();
+        Screen = Host.Require("Canvas/GamePlay_help");
+        return this;
+    }
+
+    /// <summary>Opens the hexa screen as the main menu does (renamed "GamePlay") in hexa mode.</summary>
+    public GameFixture OpenHex()
+    {
+        GamePlay.GamePlayMode = GameMode.hexa;
+        Screen = Shell.SpawnUIScreen("GamePlay_hex", true)!;
+        Screen.Name = "GamePlay";
         Host.Advance(1.1);
         return this;
     }

@@ -40,12 +40,13 @@ public sealed class AudioTests
         if (stored is int value)
             store.SetInt($"is{kind}Enabled", value);
         using var game = new LaunchedGame(store);
-        game.Host.Advance(0.2);
+        game.OpenSettings();
+        var before = game.OneShots("Click");
 
         game.Host.Tap(game.Switch(kind));
 
         Assert.Equal(storedAfter, store.GetInt($"is{kind}Enabled", -1));
-        Assert.Equal(clicks, game.OneShots("Click"));
+        Assert.Equal(clicks, game.OneShots("Click") - before);
         Assert.Equal(musicPlays, MusicSource(game).isPlaying);
     }
 

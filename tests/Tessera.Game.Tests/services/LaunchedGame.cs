@@ -23,7 +23,7 @@ internal sealed class LaunchedGame : IDisposable
         // Bare gameplay screens keep the stack scenarios apart from the rules of a real game.
         foreach (var name in GameplayScreens)
             World.Templates.Register(GameController.TemplatePath + name, w => UiKit.Fill(w, name, null));
-        World.Templates.Register(GameController.TemplatePath + Dialog, w => PlainDialogTemplates.Build(w, Dialog, "Title", "Line"));
+        World.Templates.Register(GameController.TemplatePath + Dialog, w => DialogTemplates.Store(w, Dialog));
         Host.Step();
     }
 
@@ -42,9 +42,20 @@ internal sealed class LaunchedGame : IDisposable
 
     public SceneObject MainScreen => Host.Require("Canvas/MainScreen");
 
-    /// <summary>A settings switch of the menu, wherever the menu places it.</summary>
+    public SceneObject MainSettings => Host.Require("Canvas/SettingsContent/Settings-Screen-Main");
+
+    /// <summary>A switch of the main menu's settings menu, wherever the menu places it.</summary>
     public SceneObject Switch(SwitchKind kind) =>
-        Descendant(MainScreen, "btn-" + kind) ?? throw new InvalidOperationException($"no {kind} switch on the menu");
+        Descendant(MainSettings, "btn-" + kind) ?? throw new InvalidOperationException($"no {kind} switch in the settings menu");
+
+    /// <summary>Opens the main menu's settings menu by its button and waits until it has unfolded and input is open.</summary>
+    public void OpenSettings()
+    {
+        Host.Advance(0.2);
+        Host.Tap(MainSettings.Find("btn-Menu")!);
+        Host.Advance(1);
+        WaitForGate();
+    }
 
     public float KnobX(SwitchKind kind) => Switch(kind).Find("Knob")!.Transform.AnchoredPosition.X;
 

@@ -15,7 +15,7 @@ public sealed class TeardownTests
     {
         using (var game = new LaunchedGame(firstLaunchDarkTheme: false))
         {
-            game.Host.Advance(0.2);
+            game.OpenSettings();
             game.Host.Tap(game.Switch(SwitchKind.Theme));
             LaunchedGame.Shell.SpawnUIScreen(LaunchedGame.Dialog, true);
             LaunchedGame.Gate.DisableTouchForDelay(3f);

@@ -58,7 +58,8 @@ public sealed class ThemeTests
     {
         using var game = new LaunchedGame();
         var (image, text) = Probes(game);
-        game.Host.Advance(0.2);
+        game.OpenSettings();
+        var clicks = game.OneShots("Click");
 
         game.Host.Tap(game.Switch(SwitchKind.Theme));
         Assert.Equal(1, game.Host.Preferences.GetInt("isDarkTheme", -1));
@@ -70,14 +71,14 @@ public sealed class ThemeTests
         game.Host.Tap(game.Switch(SwitchKind.Theme));
         Assert.Equal(0, game.Host.Preferences.GetInt("isDarkTheme", -1));
         Assert.Equal(Palette.Background[Dark], CameraColor(game));
-        Assert.Equal(2, game.OneShots("Click"));
+        Assert.Equal(clicks + 2, game.OneShots("Click"));
     }
 
     [Fact]
     public void Releasing_a_drag_on_the_side_it_started_from_still_stores_and_announces()
     {
         using var game = new LaunchedGame();
-        game.Host.Advance(0.2);
+        game.OpenSettings();
         var announced = new List<bool>();
         void Record(bool isDark) => announced.Add(isDark);
         ThemeManager.OnThemeChangedEvent += Record;

@@ -67,7 +67,7 @@ public sealed class MainMenuTests
 
         Assert.Equal(new[] { "GamePlay" }, Stack(f));
         Assert.Equal(GameMode.hexa, GamePlay.GamePlayMode);
-        Assert.Equal((9, 81), (f.Board.TotalRows, f.Board.BlockList.Count));
+        Assert.Equal((9, 61), (f.Board.TotalRows, f.Board.BlockList.Count));
     }
 
     public static TheoryData<string, string[], string[], int> IntroPaths => new()
@@ -76,7 +76,6 @@ public sealed class MainMenuTests
         { "btn-Classic", ["btn-How-to-play"], ["MainScreen", "Classic_HelpIntro_2"], 1 },
         { "btn-Classic", ["btn-How-to-play", "btn-Play"], ["GamePlay"], 0 },
         { "btn-Classic", ["btn-How-to-play", "btn-Guided-tutorial"], ["GamePlay_help"], 1 },
-        { "btn-Classic", ["btn-How-to-play", "btn-Guided-tutorial", "btn-Play-classic"], ["GamePlay"], 0 },
         { "btn-Plus", ["btn-Play"], ["GamePlay"], 0 },
     };
 

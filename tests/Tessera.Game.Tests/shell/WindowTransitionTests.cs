@@ -49,6 +49,35 @@ public sealed class WindowTransitionTests
         Assert.False(SceneObject.Exists(screen));
     }
 
+    private const float S = 1.70158f;
+
+    private static float OutBack(float t) => (t - 1) * (t - 1) * ((S + 1) * (t - 1) + S) + 1;
+
+    private static float InBack(float t) => t * t * ((S + 1) * t - S);
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(12)]
+    [InlineData(18)]
+    [InlineData(21)]
+    public void The_entry_overshoots_and_settles_and_the_exit_pulls_back_before_leaving_at_chosen_frames(int frames)
+    {
+        using var game = new LaunchedGame();
+        var screen = LaunchedGame.Shell.SpawnUIScreen(LaunchedGame.Dialog, true)!;
+        var content = screen.Find("Content")!;
+
+        game.Host.Step(frames);
+        var entry = Math.Min(1f, frames / 60f / 0.35f);
+        Assert.Equal(-600 + 600 * OutBack(entry), content.Transform.LocalX, 1);
+        Assert.Equal(0.7f * entry, BackLay(screen).color.a, 2);
+
+        game.Host.Advance(0.5);
+        screen.OnWindowRemove();
+        game.Host.Step(frames);
+        Assert.Equal(600 * InBack(frames / 60f / 0.5f), content.Transform.LocalX, 1);
+        Assert.Equal(0.7f * (1 - entry), BackLay(screen).color.a, 2);
+    }
+
     // Load and close flags, whether the panel is configured; then whether the panel moved in and how many frames the screen outlives its close.
     public static TheoryData<bool, bool, bool, bool, bool, bool, int> Flags => new()
     {
@@ -64,7 +93,7 @@ public sealed class WindowTransitionTests
         bool animateOnLoad, bool animateOnDestroy, bool fadeIn, bool fadeOut, bool hasContent, bool panelMoves, int framesToDestroy)
     {
         using var game = new LaunchedGame();
-        var screen = PlainDialogTemplates.Build(game.World, LaunchedGame.Dialog, "Title", "Line");
+        var screen = DialogTemplates.Store(game.World, LaunchedGame.Dialog);
         var transition = screen.GetComponent<WindowTransition>()!;
         (transition.doAnimateOnLoad, transition.doAnimateOnDestroy) = (animateOnLoad, animateOnDestroy);
         (transition.doFadeInBackLayOnLoad, transition.doFadeOutBacklayOnDestroy) = (fadeIn, fadeOut);

@@ -1,0 +1,153 @@
+using Tessera.Game.Board;
+using Tessera.Game.Rules;
+using Tessera.Game.Save;
+using Tessera.Platform.Animation;
+using Tessera.Platform.Core;
+using Tessera.Platform.UI;
+
+namespace Tessera.Game.Shell;
+
+/// <summary>
+/// One settings menu: a button that stays on screen and a panel that opens over the screen beneath.
+/// The menu object is never destroyed; it is opened and closed by its animation, and while open it is on
+/// the screen stack, so the back action closes it.
+/// </summary>
+public sealed class Settings : Component, ISettingsMenu
+{
+    public const string OpenState = "Open-Settings";
+    public const string CloseState = "Close-Settings";
+    private const float MenuButtonLockSeconds = 1f;
+
+    public Image? MenuButtonImage;
+    public Sprite? MenuOpenedSprite;
+    public Sprite? MenuClosedSprite;
+
+    /// <summary>The panel that opens; the animation states move it.</summary>
+    public SceneObject? SettingContent;
+
+    /// <summary>The dimmed layer behind the open panel; it takes the taps meant for the screen beneath.</summary>
+    public Image? BackLay;
+
+    public bool isMenuOpened;
+
+    // Set when opening this menu paused a game, so that closing it resumes exactly that pause.
+    private bool pausedGame;
+
+    /// <summary>Opens the menu, or closes it through the back action when it is open.</summary>
+    public void OnMenuButtonPressed()
+    {
+        if (!ShellActions.Accepted(MenuButtonLockSeconds))
+            return;
+        ShellActions.Click();
+        if (isMenuOpened)
+            ShellActions.Back();
+        else
+            OpenMenu();
+    }
+
+    /// <summary>Opens the panel, pauses a game on top and pushes the menu on the screen stack.</summary>
+    public void OpenMenu()
+    {
+        isMenuOpened = true;
+        ShowMenuState();
+        Animator?.Play(OpenState);
+        var shell = GameController.instance;
+        if (shell?.PeekWindow() is { } top && SceneObject.Exists(top) && top.Name == "GamePlay" && GamePlay.instance is { } game)
+        {
+            game.TogglePauseGame(true);
+            pausedGame = true;
+        }
+        shell?.PushWindow(gameObject);
+    }
+
+    /// <summary>Closes the panel; the caller pops the menu's stack entry.</summary>
+    public void CloseMenu()
+    {
+        ShellActions.Click();
+        isMenuOpened = false;
+        ShowMenuState();
+        Animator?.Play(CloseState);
+        // A menu that paused the game resumes it as it closes, whichever way it is closed, so the time
+        // bar never stays frozen under a menu that is no longer there.
+        ResumePausedGame();
+    }
+
+    public void OnLeaderBoardButtonPressed() => LogOnly("Leaderboard stuff goes here..");
+
+    public void OnAchievementsButtonPressed() => LogOnly("Achievement stuff goes here..");
+
+    public void OnAboutButtonPressed() => LogOnly("About stuff goes here..");
+
+    /// <summary>Closes the menu and opens the store; the menu's stack entry stays beneath it.</summary>
+    public void OnStoreButtonPressed()
+    {
+        if (!ShellActions.Accepted())
+            return;
+        CloseMenu();
+        ShellActions.Click();
+        ShellActions.Open("Store");
+    }
+
+    /// <summary>Closes the menu, then asks whether to leave the game (or the application, on the main menu).</summary>
+    public void OnHomeButtonPressed()
+    {
+        if (!ShellActions.Accepted())
+            return;
+        ShellActions.Click();
+        ShellActions.Back();
+        ShellActions.Back();
+    }
+
+    /// <summary>Closes the menu and starts the game over on the same screen.</summary>
+    public void OnRestartButtonPressed()
+    {
+        if (!ShellActions.Accepted())
+            return;
+        ShellActions.Click();
+        ShellActions.Back();
+        BlockTrayManager.instance?.ResetGame();
+        GameDataManager.instance?.ResetGameData();
+    }
+
+    protected override void OnHidden()
+    {
+        // A hidden menu cannot be open: it shows closed when it comes back.
+        if (isMenuOpened)
+        {
+            isMenuOpened = false;
+            ShowMenuState();
+            if (SettingContent is not null)
+                SettingContent.Transform.LocalScale = System.Numerics.Vector3.Zero;
+            BackLay?.color = BackLay.color.WithAlpha(0);
+        }
+        pausedGame = false;
+        GamePlay.instance?.TogglePauseGame(false);
+    }
+
+    private AnimationPlayer? Animator => gameObject.GetComponent<AnimationPlayer>();
+
+    private void ResumePausedGame()
+    {
+        if (!pausedGame)
+            return;
+        pausedGame = false;
+        GamePlay.instance?.TogglePauseGame(false);
+    }
+
+    // The button's picture and the backdrop's hold on taps always follow isMenuOpened.
+    private void ShowMenuState()
+    {
+        if (MenuButtonImage is not null)
+            MenuButtonImage.sprite = isMenuOpened ? MenuOpenedSprite : MenuClosedSprite;
+        if (BackLay is not null)
+            BackLay.raycastTarget = isMenuOpened;
+    }
+
+    private void LogOnly(string line)
+    {
+        if (!ShellActions.Accepted())
+            return;
+        ShellActions.Click();
+        World.Log.Info(line);
+    }
+}

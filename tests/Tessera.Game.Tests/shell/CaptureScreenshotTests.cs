@@ -1,0 +1,37 @@
+using Tessera.Game.Save;
+using Tessera.Game.Shell;
+using Tessera.Game.Tests.Services;
+using Tessera.Platform.Input;
+
+namespace Tessera.Game.Tests.Shell;
+
+public sealed class CaptureScreenshotTests
+{
+    [Fact]
+    public void The_C_key_saves_at_twice_the_size_under_the_next_free_name_and_stores_the_next_number()
+    {
+        using var game = new LaunchedGame();
+        game.Host.Preferences.SetInt(StoredKeys.captureIndex, 3);
+        var capture = game.Host.Require("GameController").GetComponent<CaptureScreenshot>()!;
+        capture.captureIndex = 3;
+        var existing = new HashSet<string> { CaptureScreenshot.FileName("headless", 3), CaptureScreenshot.FileName("headless", 4) };
+        capture.fileExists = existing.Contains;
+
+        game.Host.PressKey(Key.C);
+        game.Host.PressKey(Key.C);
+
+        Assert.Equal([(Path.Combine("headless", "IMG5.PNG"), 2), (Path.Combine("headless", "IMG6.PNG"), 2)],
+            game.Host.App.Screenshots);
+        Assert.Equal(7, game.Host.Preferences.GetInt(StoredKeys.captureIndex));
+    }
+
+    [Fact]
+    public void The_number_is_read_back_at_the_first_frame()
+    {
+        var store = new Platform.Storage.MemoryPreferences();
+        store.SetInt(StoredKeys.captureIndex, 12);
+        using var game = new LaunchedGame(store);
+
+        Assert.Equal(12, game.Host.Require("GameController").GetComponent<CaptureScreenshot>()!.captureIndex);
+    }
+}

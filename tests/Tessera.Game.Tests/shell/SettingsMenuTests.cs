@@ -1,0 +1,233 @@
+using System.Numerics;
+using Tessera.Game.Assets.Ui;
+using Tessera.Game.Services;
+using Tessera.Game.Shell;
+using Tessera.Game.Tests.Rules;
+using Tessera.Platform.Animation;
+using Tessera.Platform.Core;
+using Tessera.Platform.Input;
+using static Tessera.Game.Tests.Shell.MenuFixture;
+
+namespace Tessera.Game.Tests.Shell;
+
+public sealed class SettingsMenuTests
+{
+    [Fact]
+    public void The_main_menu_shows_its_settings_menu_a_tenth_of_a_second_later_and_a_game_swaps_it_for_its_own()
+    {
+        using var f = new GameFixture();
+        Assert.False(MainSettings(f).ActiveSelf);
+        f.Host.Advance(0.1);
+        Assert.True(MainSettings(f).ActiveSelf);
+        Assert.False(GameSettings(f).ActiveSelf);
+        Assert.Equal(f.World.Find("Canvas")!.ChildCount - 1, SettingsContent.instance!.gameObject.SiblingIndex);
+
+        f.Host.Tap("Canvas/MainScreen/btn-Hexa");
+        f.Host.Step();
+        Assert.False(MainSettings(f).ActiveSelf);
+        Assert.True(GameSettings(f).ActiveSelf);
+        // Drawn above the game; a dialog opened later is drawn above the menu.
+        var dialog = f.Shell.SpawnUIScreen("Quit-Confirm-Play", true)!;
+        Assert.True(dialog.SiblingIndex > SettingsContent.instance.gameObject.SiblingIndex);
+    }
+
+    [Fact]
+    public void Opening_the_in_game_menu_pauses_and_pushes_it_and_the_back_key_closes_it_and_resumes()
+    {
+        using var f = new GameFixture().Open();
+        var menu = GameSettings(f);
+
+        OpenByButton(f, menu);
+
+        Assert.Equal(["GamePlay", "Settings-Screen-GamePlay"], Stack(f));
+        Assert.True(MenuOf(menu).isMenuOpened);
+        Assert.True(Paused);
+        Assert.Same(MenuIcons.Opened, MenuOf(menu).MenuButtonImage!.sprite);
+        Assert.Equal(1f, menu.Find("Settings-Panel")!.Transform.LocalScale.X, 3);
+
+        WaitForGate(f);
+        f.Host.PressKey(Key.Escape);
+        f.Host.Advance(0.4);
+
+        Assert.Equal(["GamePlay"], Stack(f));
+        Assert.False(MenuOf(menu).isMenuOpened);
+        Assert.False(Paused);
+        Assert.Same(MenuIcons.Closed, MenuOf(menu).MenuButtonImage!.sprite);
+        Assert.Equal(0f, menu.Find("Settings-Panel")!.Transform.LocalScale.X, 3);
+        Assert.True(SceneObject.Exists(menu) && menu.ActiveSelf);
+    }
+
+    // However the in-game menu closes, the game it paused goes on.
+    [Theory]
+    [InlineData("btn-Menu", new[] { "GamePlay" }, false)]
+    [InlineData("BackLay", new[] { "GamePlay" }, false)]
+    [InlineData("Settings-Panel/btn-Restart", new[] { "GamePlay" }, false)]
+    [InlineData("Settings-Panel/btn-Home", new[] { "GamePlay", "Quit-Confirm-Play" }, true)]
+    public void Every_way_out_of_the_in_game_menu_ends_its_pause(string button, string[] stack, bool pausedByDialog)
+    {
+        using var f = new GameFixture().Open();
+        var menu = GameSettings(f);
+        OpenByButton(f, menu);
+        f.Host.Advance(1);
+
+        if (button == "BackLay")
+        {
+            // Beside the panel, over the board.
+            WaitForGate(f);
+            f.Host.Tap(new Vector2(-300, -500));
+        }
+        else
+        {
+            Press(f, menu, button);
+        }
+        f.Host.Step();
+
+        Assert.Equal(stack, Stack(f));
+        Assert.False(MenuOf(menu).isMenuOpened);
+        Assert.Equal(pausedByDialog, Paused);
+    }
+
+    [Fact]
+    public void Restart_in_the_menu_empties_the_board_and_deletes_the_saved_game()
+    {
+        using var f = new GameFixture().Open();
+        f.Fill(GameFixture.Row(4, 0));
+        f.Play.Score = 90;
+        f.Host.Preferences.SetString("GameData", "<resources />");
+        var menu = GameSettings(f);
+        OpenByButton(f, menu);
+
+        Press(f, menu, "Settings-Panel/btn-Restart");
+        f.Host.Advance(0.6);
+
+        Assert.All(f.Board.BlockList, cell => Assert.False(cell.isFilled));
+        Assert.Equal((0, "0"), (f.Play.Score, f.Play.txtScore!.text));
+        Assert.False(f.Host.Preferences.HasKey("GameData"));
+    }
+
+    [Fact]
+    public void Home_in_the_main_menus_settings_asks_whether_to_quit()
+    {
+        using var f = new GameFixture();
+        f.Host.Advance(0.2);
+        var menu = MainSettings(f);
+        OpenByButton(f, menu);
+
+        Press(f, menu, "Settings-Panel/btn-Home");
+
+        Assert.Equal(["MainScreen", "Quit-Confirm-Game"], Stack(f));
+        Assert.False(MenuOf(menu).isMenuOpened);
+    }
+
+    [Fact]
+    public void After_the_store_the_closed_menus_entry_takes_one_more_back_press_before_the_quit_question()
+    {
+        using var f = new GameFixture();
+        f.Host.Advance(0.2);
+        var menu = MainSettings(f);
+        OpenByButton(f, menu);
+
+        Press(f, menu, "Settings-Panel/btn-Store");
+        Assert.Equal(["MainScreen", "Settings-Screen-Main", "Store"], Stack(f));
+        Assert.False(MenuOf(menu).isMenuOpened);
+        Assert.Same(MenuIcons.Closed, MenuOf(menu).MenuButtonImage!.sprite);
+
+        WaitForGate(f);
+        f.Host.PressKey(Key.Escape);
+        Assert.Equal(["MainScreen", "Settings-Screen-Main"], Stack(f));
+
+        WaitForGate(f);
+        var clicks = Clicks(f);
+        f.Host.PressKey(Key.Escape);
+        Assert.Equal(["MainScreen"], Stack(f));
+        Assert.Equal(clicks + 1, Clicks(f));
+        Assert.Equal(Settings.CloseState, menu.GetComponent<AnimationPlayer>()!.CurrentState);
+
+        WaitForGate(f);
+        f.Host.PressKey(Key.Escape);
+        Assert.Equal(["MainScreen", "Quit-Confirm-Game"], Stack(f));
+    }
+
+    [Theory]
+    [InlineData(nameof(Settings.OnLeaderBoardButtonPressed), "Leaderboard stuff goes here..")]
+    [InlineData(nameof(Settings.OnAchievementsButtonPressed), "Achievement stuff goes here..")]
+    [InlineData(nameof(Settings.OnAboutButtonPressed), "About stuff goes here..")]
+    public void Leaderboard_achievements_and_about_only_click_and_log(string handler, string line)
+    {
+        using var f = new GameFixture();
+        f.Host.Advance(0.2);
+        var menu = MenuOf(MainSettings(f));
+
+        typeof(Settings).GetMethod(handler)!.Invoke(menu, null);
+
+        Assert.Equal(1, Clicks(f));
+        Assert.Contains(line, f.Host.Log.Infos);
+        Assert.Equal(["MainScreen"], Stack(f));
+    }
+
+    [Fact]
+    public void The_menu_button_locks_input_for_a_second_and_after_closing_other_buttons_wait_half_a_second()
+    {
+        using var f = new GameFixture();
+        f.Host.Advance(0.2);
+        var menu = MainSettings(f);
+        var button = menu.Find("btn-Menu")!;
+
+        f.Host.Tap(button);
+        f.Host.Advance(0.6);
+        f.Host.Tap(button);
+        Assert.True(MenuOf(menu).isMenuOpened);
+
+        f.Host.Advance(0.4);
+        f.Host.Tap(button);
+        Assert.False(MenuOf(menu).isMenuOpened);
+        f.Host.Advance(0.45);
+        Assert.False(InputManager.isTouchAvailable);
+        f.Host.Advance(0.05);
+        Assert.True(InputManager.isTouchAvailable);
+    }
+
+    [Fact]
+    public void The_rate_entry_opens_the_configured_store_page()
+    {
+        var settings = "\"storeUrl\": \"https://example.org/tessera\"";
+        using var f = new GameFixture(moreSettings: settings);
+        f.Host.Advance(0.2);
+        var menu = MainSettings(f);
+        OpenByButton(f, menu);
+
+        Press(f, menu, "Settings-Panel/btn-Rate");
+
+        Assert.Equal(["https://example.org/tessera"], f.Host.App.OpenedUrls);
+    }
+
+    [Fact]
+    public void Backing_out_of_an_intro_brings_the_main_menus_settings_button_back()
+    {
+        using var f = new GameFixture();
+        f.Host.Advance(0.2);
+        f.Host.Tap("Canvas/MainScreen/btn-Plus");
+        Assert.False(MainSettings(f).ActiveSelf);
+
+        f.Host.Advance(0.6);
+        f.Host.PressKey(Key.Escape);
+        f.Host.Advance(0.6);
+
+        Assert.Equal(["MainScreen"], Stack(f));
+        Assert.True(MainSettings(f).ActiveSelf);
+    }
+
+    [Fact]
+    public void A_menu_hidden_while_open_comes_back_closed()
+    {
+        using var f = new GameFixture().Open();
+        var menu = GameSettings(f);
+        OpenByButton(f, menu);
+
+        menu.SetActive(false);
+
+        Assert.False(MenuOf(menu).isMenuOpened);
+        Assert.False(Paused);
+        Assert.Equal(0f, menu.Find("Settings-Panel")!.Transform.LocalScale.X);
+    }
+}
