@@ -13,8 +13,9 @@ namespace Tessera.Desktop;
 public sealed class GameWindow
 {
     private const string Title = "Tessera";
-    private const int MinimumWidth = 180;
-    private const int MinimumHeight = 320;
+    // Below this the smallest texts of the layout are no longer readable.
+    private const int MinimumWidth = 360;
+    private const int MinimumHeight = 640;
 
     // A still picture is drawn again this often, in case the window lost it without telling.
     private static readonly TimeSpan RefreshInterval = TimeSpan.FromSeconds(1);
@@ -42,13 +43,16 @@ public sealed class GameWindow
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var settings = JsonSettings.Load(dataFolder, log);
+        var (width, height) = FitToScreen(options.WindowWidth, options.WindowHeight);
         // The scene and the glyphs need nothing of the window, so they are made on a worker while the
-        // window opens, which is most of the time a start takes.
-        var building = Task.Run(BuildScene);
+        // window opens, which is most of the time a start takes. Everything it touches is named by
+        // full path: opening the window moves the working folder for a moment.
+        var building = Task.Run(() => BuildScene(settings));
         // No multisampling: shapes bring their own soft edges (ShapeTextures), and a multisampled
         // window costs start-up time, memory and four times the fill on a software renderer.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
+        BuiltInScreenshotKey.OpenWindowWithoutIt(width, height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         try
@@ -62,11 +66,11 @@ public sealed class GameWindow
         }
     }
 
-    private Scene BuildScene()
+    private Scene BuildScene(JsonSettings settings)
     {
         var audio = new RaylibAudioBackend(log, new SoundCache(dataFolder, SoundCache.BuildOf(typeof(SoundLibrary).Assembly)));
         var services = new DesktopAppServices(dataFolder, log);
-        var world = new World(new WorldServices(preferences, audio, services, log, options.Seed, JsonSettings.Load(dataFolder, log)));
+        var world = new World(new WorldServices(preferences, audio, services, log, options.Seed, settings));
         try
         {
             // The window is asked for this size; the loop follows whatever it really gets.
@@ -80,7 +84,7 @@ public sealed class GameWindow
             var renderer = new SceneRenderer(world, fonts);
             // A first look at the picture gets the drawing code compiled before the window needs it.
             _ = renderer.PictureChanged();
-            return new Scene(world, audio, services, fonts, renderer);
+            return new Scene(world, audio, services, fonts, renderer, settings);
         }
         catch
         {
@@ -108,9 +112,11 @@ public sealed class GameWindow
         using var fonts = scene.Fonts;
         using var renderer = scene.Renderer;
         fonts.Upload();
+        var placement = new WindowPlacement(scene.Settings, log);
+        placement.Restore(options.WindowSizeGiven);
         try
         {
-            Loop(scene.World, scene.Services, renderer);
+            Loop(scene.World, scene.Services, renderer, placement);
             return 0;
         }
         catch (Exception error)
@@ -120,6 +126,7 @@ public sealed class GameWindow
         }
         finally
         {
+            Guarded("window placement", placement.Remember);
             Close(scene.World);
         }
     }
@@ -134,9 +141,10 @@ public sealed class GameWindow
     // Every frame runs the world (time, sequences, tweens, music), but the picture is drawn only when
     // it would differ from the one on screen, or when the window may have lost it; between frames the
     // loop sleeps. Minimised or hidden, nothing is drawn at all.
-    private void Loop(World world, DesktopAppServices services, SceneRenderer renderer)
+    private void Loop(World world, DesktopAppServices services, SceneRenderer renderer, WindowPlacement placement)
     {
         var input = new DesktopInput();
+        var cursor = new PointerCursor();
         var pacer = new FramePacer();
         var firstFrame = true;
         var wasVisible = false;
@@ -144,10 +152,12 @@ public sealed class GameWindow
         var lastDrawn = 0L;
         while (!Raylib.WindowShouldClose() && !services.QuitRequested && !stopSignalled)
         {
+            placement.Update();
             world.Display.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             input.FeedFocus(world);
             input.Feed(world.Input);
             world.Frame(pacer.NextFrameTime());
+            cursor.Update(world);
 
             var changed = renderer.PictureChanged();
             var visible = !Raylib.IsWindowMinimized() && !Raylib.IsWindowHidden();
@@ -180,6 +190,16 @@ public sealed class GameWindow
         }
     }
 
+    // A window larger than the screen cannot be seen whole, and very large ones fail inside the X libraries.
+    private (int Width, int Height) FitToScreen(int width, int height)
+    {
+        if (DisplayProbe.ScreenSize() is not var (screenWidth, screenHeight) || (width <= screenWidth && height <= screenHeight))
+            return (width, height);
+        var fitted = (Math.Min(width, screenWidth), Math.Min(height, screenHeight));
+        log.Info($"Window {width}x{height} is larger than the {screenWidth}x{screenHeight} screen; opening {fitted.Item1}x{fitted.Item2}");
+        return fitted;
+    }
+
     private void LogTimeToFirstFrame()
     {
         using var process = Process.GetCurrentProcess();
@@ -206,5 +226,5 @@ public sealed class GameWindow
         }
     }
 
-    private sealed record Scene(World World, RaylibAudioBackend Audio, DesktopAppServices Services, FontLoader Fonts, SceneRenderer Renderer);
+    private sealed record Scene(World World, RaylibAudioBackend Audio, DesktopAppServices Services, FontLoader Fonts, SceneRenderer Renderer, JsonSettings Settings);
 }
