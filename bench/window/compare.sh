@@ -103,7 +103,7 @@ run_subject() {
   wmctrl -F -c "$title" || true
   wait_exit 20
   # The game logs its information lines to the log file in its data folder (stderr only with --verbose).
-  start=$(cat "$output" "$data/tessera.log" 2>/dev/null | grep -o 'First frame drawn after [0-9]*' | head -n 1 | grep -o '[0-9]*$' || echo NA)
+  start=$({ cat "$output"; cat "$data/tessera.log" 2>/dev/null || true; } | grep -o 'First frame drawn after [0-9]*' | head -n 1 | grep -o '[0-9]*$' || echo NA)
   echo "$name $start $rss $still $minimised" >>"$work/results"
   log "round $round $name: start ${start} ms, peak RSS ${rss} MiB, CPU still ${still} s, minimised ${minimised} s per 10 s"
 }
