@@ -18,6 +18,7 @@ public static class BenchmarkCatalog
         new EndTestBenchmark(),
         new GameDragFrameBenchmark(),
         new LineClearFrameBenchmark(),
+        new MoveWriteFrameBenchmark(),
         new SoundSynthesisBenchmark(),
     ];
 }

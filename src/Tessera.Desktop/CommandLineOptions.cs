@@ -11,6 +11,9 @@ public sealed record CommandLineOptions
     /// <summary>Window height in pixels when none is given.</summary>
     public const int DefaultWindowHeight = 960;
 
+    /// <summary>The largest side a window may ask for; the X server and its libraries fail on larger ones.</summary>
+    public const int MaxWindowSide = 16384;
+
     /// <summary>The text that lists the options.</summary>
     public const string Usage =
         """
@@ -19,9 +22,12 @@ public sealed record CommandLineOptions
           --data-dir DIR   folder for settings, the saved game and the log
                            (default: the user's local application data folder + /tessera)
           --seed N         seed every random source with the whole number N, for a reproducible game
-          --window WxH     window size in pixels, for example 540x960 (the default)
+          --window WxH     window size in pixels, for example 540x960 (the default; without it
+                           the window opens at the size and place it had last time); at most
+                           16384 on a side, and no larger than the screen
           --reset-data     delete every stored key (best scores, the saved game, switches)
                            before the game starts
+          --verbose        information lines go to stderr as well as to the log file
           -h, --help       show this text and exit
         """;
 
@@ -36,6 +42,12 @@ public sealed record CommandLineOptions
 
     /// <summary>Window height in pixels.</summary>
     public int WindowHeight { get; init; } = DefaultWindowHeight;
+
+    /// <summary>Whether --window was given, so the remembered window size is not brought back.</summary>
+    public bool WindowSizeGiven { get; init; }
+
+    /// <summary>Whether --verbose was given: information lines reach stderr too, not only the log file.</summary>
+    public bool Verbose { get; init; }
 
     /// <summary>Whether --reset-data was given: the preferences store is wiped before the scene starts.</summary>
     public bool ResetData { get; init; }
@@ -57,6 +69,12 @@ public sealed record CommandLineOptions
             if (flag is "--help" or "-h")
             {
                 options = options with { ShowHelp = true };
+                continue;
+            }
+
+            if (flag == "--verbose" && inlineValue is null)
+            {
+                options = options with { Verbose = true };
                 continue;
             }
 
@@ -104,9 +122,11 @@ public sealed record CommandLineOptions
                     ? options with { Seed = seed }
                     : options with { Error = $"--seed needs a whole number, got '{value}'" };
             default:
-                return TryParseSize(value, out var width, out var height)
-                    ? options with { WindowWidth = width, WindowHeight = height }
-                    : options with { Error = $"--window needs WIDTHxHEIGHT in positive whole numbers, got '{value}'" };
+                if (!TryParseSize(value, out var width, out var height))
+                    return options with { Error = $"--window needs WIDTHxHEIGHT in positive whole numbers, got '{value}'" };
+                return width > MaxWindowSide || height > MaxWindowSide
+                    ? options with { Error = $"--window {value} is larger than a window can be (at most {MaxWindowSide} on a side)" }
+                    : options with { WindowWidth = width, WindowHeight = height, WindowSizeGiven = true };
         }
     }
 

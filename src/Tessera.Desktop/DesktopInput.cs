@@ -23,6 +23,18 @@ public sealed class DesktopInput
         FeedKey(input, KeyboardKey.Enter, Key.Enter);
         FeedKey(input, KeyboardKey.KpEnter, Key.Enter);
         FeedKey(input, KeyboardKey.Z, Key.Z);
+        FeedKey(input, KeyboardKey.Space, Key.Space);
+        FeedKey(input, KeyboardKey.One, Key.Digit1);
+        FeedKey(input, KeyboardKey.Two, Key.Digit2);
+        FeedKey(input, KeyboardKey.Three, Key.Digit3);
+        FeedKey(input, KeyboardKey.Kp1, Key.Digit1);
+        FeedKey(input, KeyboardKey.Kp2, Key.Digit2);
+        FeedKey(input, KeyboardKey.Kp3, Key.Digit3);
+        // A held arrow key walks the piece on with the keyboard's repeat.
+        FeedKey(input, KeyboardKey.Left, Key.Left, repeats: true);
+        FeedKey(input, KeyboardKey.Right, Key.Right, repeats: true);
+        FeedKey(input, KeyboardKey.Up, Key.Up, repeats: true);
+        FeedKey(input, KeyboardKey.Down, Key.Down, repeats: true);
     }
 
     /// <summary>Tells the world when the window gained or lost focus, or was minimised or restored.</summary>
@@ -46,6 +58,7 @@ public sealed class DesktopInput
     private void FeedMouse(InputState input)
     {
         var position = Raylib.GetMousePosition();
+        input.MovePointer(position, Raylib.IsCursorOnScreen());
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             if (held)
@@ -71,9 +84,9 @@ public sealed class DesktopInput
         lastPosition = position;
     }
 
-    private static void FeedKey(InputState input, KeyboardKey raylibKey, Key key)
+    private static void FeedKey(InputState input, KeyboardKey raylibKey, Key key, bool repeats = false)
     {
-        if (Raylib.IsKeyPressed(raylibKey))
+        if (Raylib.IsKeyPressed(raylibKey) || (repeats && Raylib.IsKeyPressedRepeat(raylibKey)))
         {
             input.PressKey(key);
         }

@@ -40,6 +40,42 @@ public static partial class DisplayProbe
             + "Start it from a desktop session, or under a virtual screen such as Xvfb.";
     }
 
+    /// <summary>The size of the default screen in pixels on Linux; null when it cannot be asked (or elsewhere).</summary>
+    public static (int Width, int Height)? ScreenSize()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return null;
+        }
+
+        try
+        {
+            var display = XOpenDisplay(IntPtr.Zero);
+            if (display == IntPtr.Zero)
+            {
+                return null;
+            }
+
+            var screen = XDefaultScreen(display);
+            var size = (XDisplayWidth(display, screen), XDisplayHeight(display, screen));
+            _ = XCloseDisplay(display);
+            return size.Item1 > 0 && size.Item2 > 0 ? size : null;
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDefaultScreen(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayWidth(IntPtr display, int screen);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayHeight(IntPtr display, int screen);
+
     [LibraryImport("libX11.so.6")]
     private static partial IntPtr XOpenDisplay(IntPtr name);
 

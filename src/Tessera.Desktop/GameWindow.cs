@@ -12,8 +12,9 @@ namespace Tessera.Desktop;
 public sealed class GameWindow
 {
     private const string Title = "Tessera";
-    private const int MinimumWidth = 180;
-    private const int MinimumHeight = 320;
+    // Below this the smallest texts of the layout are no longer readable.
+    private const int MinimumWidth = 360;
+    private const int MinimumHeight = 640;
 
     private readonly CommandLineOptions options;
     private readonly string dataFolder;
@@ -39,7 +40,8 @@ public sealed class GameWindow
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, Title);
+        var (width, height) = FitToScreen(options.WindowWidth, options.WindowHeight);
+        BuiltInScreenshotKey.OpenWindowWithoutIt(width, height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         try
@@ -60,13 +62,16 @@ public sealed class GameWindow
         using var audio = new RaylibAudioBackend(log);
         var services = new DesktopAppServices(dataFolder, log);
         Raylib.SetTargetFPS(Math.Max(0, services.TargetFrameRate));
-        var world = new World(new WorldServices(preferences, audio, services, log, options.Seed, JsonSettings.Load(dataFolder, log)));
+        var settings = JsonSettings.Load(dataFolder, log);
+        var placement = new WindowPlacement(settings, log);
+        placement.Restore(options.WindowSizeGiven);
+        var world = new World(new WorldServices(preferences, audio, services, log, options.Seed, settings));
         using var renderer = new SceneRenderer(world, fonts);
         try
         {
             world.Display.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             MainScene.Build(world);
-            Loop(world, services, renderer);
+            Loop(world, services, renderer, placement);
             return 0;
         }
         catch (Exception error)
@@ -76,22 +81,26 @@ public sealed class GameWindow
         }
         finally
         {
+            Guarded("window placement", placement.Remember);
             // Focus loss is where the game saves, so it comes before the scene is torn down.
             Guarded("focus loss", () => world.SetFocus(false));
             Guarded("scene teardown", world.Dispose);
         }
     }
 
-    private void Loop(World world, DesktopAppServices services, SceneRenderer renderer)
+    private void Loop(World world, DesktopAppServices services, SceneRenderer renderer, WindowPlacement placement)
     {
         var input = new DesktopInput();
+        var cursor = new PointerCursor();
         var firstFrame = true;
         while (!Raylib.WindowShouldClose() && !services.QuitRequested && !stopSignalled)
         {
+            placement.Update();
             world.Display.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             input.FeedFocus(world);
             input.Feed(world.Input);
             world.Frame(Raylib.GetFrameTime());
+            cursor.Update(world);
 
             Raylib.BeginDrawing();
             renderer.Draw();
@@ -104,6 +113,16 @@ public sealed class GameWindow
                 LogTimeToFirstFrame();
             }
         }
+    }
+
+    // A window larger than the screen cannot be seen whole, and very large ones fail inside the X libraries.
+    private (int Width, int Height) FitToScreen(int width, int height)
+    {
+        if (DisplayProbe.ScreenSize() is not var (screenWidth, screenHeight) || (width <= screenWidth && height <= screenHeight))
+            return (width, height);
+        var fitted = (Math.Min(width, screenWidth), Math.Min(height, screenHeight));
+        log.Info($"Window {width}x{height} is larger than the {screenWidth}x{screenHeight} screen; opening {fitted.Item1}x{fitted.Item2}");
+        return fitted;
     }
 
     private void LogTimeToFirstFrame()

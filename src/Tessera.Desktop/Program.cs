@@ -32,7 +32,7 @@ catch (Exception error) when (error is IOException or UnauthorizedAccessExceptio
     return BadStart;
 }
 
-using var log = new ConsoleFileLog(dataFolder);
+using var log = new ConsoleFileLog(dataFolder) { InfoOnConsole = options.Verbose };
 
 // Without a display raylib would crash natively, so this is settled before any raylib call.
 if (!DisplayProbe.HasDisplay())
@@ -52,4 +52,9 @@ if (options.ResetData)
     log.Info("--reset-data: every stored key deleted (best scores, the saved game, switches)");
 }
 
-return new GameWindow(options, dataFolder, log, preferences).Run();
+// Saves go to disk on a thread of their own, so a frame that saves the game does not wait for the disk;
+// every way out of the window passes here, and nothing is lost that was flushed.
+preferences.WriteInBackground();
+var exitCode = new GameWindow(options, dataFolder, log, preferences).Run();
+preferences.WaitForWrites();
+return exitCode;

@@ -34,8 +34,8 @@ public static class MainScene
             MainCamera(world),
             eventSystem.gameObject,
             Shell(world, canvas),
-            GameDataManagerBuilder.Build(world),
-            // DateTimeManager joins here: the days since the previous launch.
+            GameDataManagerBuilder.Build(world, new GameSession()),
+            DateTimeManagerBuilder.Build(world),
             InputGate(world, eventSystem, sounds),
             Theme(world, firstLaunchDarkTheme),
             Audio(world, sounds),

@@ -50,6 +50,10 @@ public sealed class CommandLineOptionsTests
     [InlineData("--window -540x960", "-540x960")]
     [InlineData("--window 540x960x2", "540x960x2")]
     [InlineData("--window wide", "wide")]
+    [InlineData("--window 16385x960", "at most 16384")]
+    [InlineData("--window 540x32767", "32767")]
+    [InlineData("--window 65535x65535", "65535x65535")]
+    [InlineData("--window 99999x99999", "99999x99999")]
     public void Bad_command_lines_name_the_problem(string line, string named)
     {
         var options = CommandLineOptions.Parse(Split(line));

@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # A hexa game played with the mouse: the main menu's Hexa card opens the hexagonal board, a tray piece is
 # held over it (its cells lie on board cells, and slid a little the preview shows beneath it) and dropped:
-# exactly the previewed cells fill.
+# exactly the previewed cells fill, each with the mark of the piece's colour.
 set -euo pipefail
 # shellcheck source-path=SCRIPTDIR
 source "$(dirname "$0")/lib.sh"
@@ -15,6 +15,9 @@ PITCH=70 ROW_PITCH=60.6218 CELL_WIDTH=66 CELL_HEIGHT=76.2102
 DRAG_SCALE=0.9 TRAY_SCALE=0.6 # BoardLayout
 TRAY_CY=-478 SLOT_SIZE=230    # GamePlayScreenTemplate.TrayY; TrayBuilder: slots at -230, 0 and 230
 CORNER_CX=-350 CORNER_CY=630  # nothing is drawn in this corner of the canvas
+# A filled cell's mark lies within 15 units of its centre (12 on each side of it is enough to find any mark);
+# a filled cell's colour is read this far right of its centre, clear of the mark.
+MARK_CLEAR=20 MARK_REACH=12
 
 # Palette, dark theme (the first-launch theme).
 BACKGROUND='#18202C' EMPTY_CELL='#2A3648' BOARD_FRAME='#111821'
@@ -66,7 +69,7 @@ board_empty() {
 # but that or the empty colour (a piece drawn between cells).
 filled_cells() {
   local colours k found=()
-  mapfile -t colours < <(cell_colours "$1")
+  mapfile -t colours < <(cell_colours "$1" "$MARK_CLEAR")
   for k in "${!CELLS[@]}"; do
     if colour_near "${colours[k]}" "$PIECE_COLOUR" 24; then
       found+=("${CELLS[k]}")
@@ -96,6 +99,21 @@ preview_matches() {
     fi
   done
   [ "$wrong" = 0 ] && [ "$shown" -gt 0 ]
+}
+
+# marked FILE: each cell of HELD shows a mark, something near its centre clearly darker than the piece's colour.
+marked() {
+  local cell x y darkest piece reach
+  reach=$(awk -v s="$CANVAS_SCALE" "BEGIN { print int($MARK_REACH * s + 0.5) }")
+  piece=$("$CONVERT" "xc:$PIECE_COLOUR" -colorspace Gray -format '%[fx:int(255*mean+0.5)]' info:)
+  for cell in $HELD; do
+    read -r x y < <(cell_px "${cell%,*}" "${cell#*,}")
+    darkest=$("$CONVERT" "$1" -crop "$((2 * reach))x$((2 * reach))+$((x - reach))+$((y - reach))" +repage \
+      -colorspace Gray -format '%[fx:int(255*minima+0.5)]' info:)
+    [ "$darkest" -lt $((piece - 25)) ] && continue
+    log "  cell $cell of $(basename "$1") shows no mark: its darkest grey near the centre is $darkest, the piece's $piece"
+    return 1
+  done
 }
 
 # The window rectangle of a canvas box as "X Y W H".
@@ -148,7 +166,8 @@ for s in 0 1 2; do
 done
 [ -n "$slot" ] || fail "all three tray slots look empty ($board_shot)"
 read -r top_x top_y <<<"$top"
-PIECE_COLOUR=$(pixel "$board_shot" "$top_x" "$top_y" | awk '{ printf "#%02X%02X%02X\n", $1, $2, $3 }')
+clear_px=$(awk -v s="$CANVAS_SCALE" "BEGIN { print int($MARK_CLEAR * $TRAY_SCALE / $DRAG_SCALE * s + 0.5) }")
+PIECE_COLOUR=$(pixel "$board_shot" $((top_x + clear_px)) "$top_y" | awk '{ printf "#%02X%02X%02X\n", $1, $2, $3 }')
 # The preview is the piece's colour at half opacity over the frame behind the cells.
 PREVIEW_COLOUR=$(awk -v p="${PIECE_COLOUR#\#}" -v f="${BOARD_FRAME#\#}" 'function h(s) { return index("0123456789ABCDEF", s) - 1 }
   function c(s, i) { return h(substr(s, i, 1)) * 16 + h(substr(s, i + 1, 1)) }
@@ -181,6 +200,7 @@ release
 
 placed_cells() { [ "$(filled_cells "$(shot hexa-placed)")" = "$HELD" ]; }
 check "after the drop exactly the previewed cells are filled" wait_until 3 placed_cells
+check "each placed cell shows the mark of the piece's colour" marked "$OUT_DIR/hexa-placed.png"
 
 close_game
 summary

@@ -8,7 +8,7 @@ internal sealed partial class BotGame
 {
     private const int MaxOverlapDepth = 2;
 
-    private void PlayMove(BotMove next, int depth)
+    private void PlayMove(BotMove next, int depth, GameSnapshot? chainStart = null)
     {
         var before = GameSnapshot.Of(model, view.TrayNames());
         var piece = view.PieceIn(next.Slot);
@@ -38,7 +38,7 @@ internal sealed partial class BotGame
         var roll = random.NextDouble();
         if (roll < settings.Undo)
         {
-            UndoRightAfter(before, trayAfter);
+            UndoRightAfter(before, chainStart, trayAfter);
             return;
         }
         if (depth < MaxOverlapDepth && lines > 0 && roll < settings.Undo + settings.Overlap && !view.Settled
@@ -46,7 +46,7 @@ internal sealed partial class BotGame
         {
             overlaps++;
             host.Step(random.Next(0, 3));
-            PlayMove(follow, depth + 1);
+            PlayMove(follow, depth + 1, chainStart ?? before);
             return;
         }
         Settle();
@@ -66,16 +66,20 @@ internal sealed partial class BotGame
         }
         else if (!names.SequenceEqual(trayExpected))
             check.Report(move, "refill", $"tray [{string.Join(", ", names)}], expected [{string.Join(", ", trayExpected)}]");
+        CheckPlayableOrEnding();
     }
 
-    private void UndoRightAfter(GameSnapshot before, string[] trayAfter)
+    // A move dropped while the previous one was still being placed settles with it as one snapshot, so the
+    // undo of a chain of such moves may go back to the state before the chain instead; either is a state
+    // before the last move, and nothing else is.
+    private void UndoRightAfter(GameSnapshot before, GameSnapshot? chainStart, string[] trayAfter)
     {
         undos++;
         host.Step(random.Next(0, 12));
-        for (var i = 0; i < 180 && !view.UndoOffered && !view.Ending; i++)
+        for (var i = 0; i < 180 && !view.UndoOffered && !GameOverShown; i++)
             host.Step();
-        // A move that starts the ending is final: the game takes no move back from then on.
-        if (view.Ending)
+        // Once the game-over screen is up the final move stays; before that, an undo takes it back.
+        if (GameOverShown)
             return;
         if (!view.UndoOffered)
         {
@@ -87,7 +91,9 @@ internal sealed partial class BotGame
         Trace($"undo of move {move}");
         host.Tap(HeadlessHost.CentreOf(view.Play.btnUndo!.gameObject));
         Settle();
-        if (check.CheckEqual(move, "undo", before))
+        if (chainStart is not null && chainStart.Difference(GameSnapshot.Of(view)) is null)
+            model = BoardModel.Of(view.Geometry, chainStart.Cells, chainStart.Score);
+        else if (check.CheckEqual(move, "undo", before))
             model = BoardModel.Of(view.Geometry, before.Cells, before.Score);
         else
             Resync();
@@ -99,6 +105,16 @@ internal sealed partial class BotGame
             check.Report(move, "ending after undo", $"the undo brought back room ({room}) but the game still ends");
             endingReported = true;
         }
+        CheckPlayableOrEnding();
+    }
+
+    // After any move or undo the player can place a piece, or the game is on its way to the game-over screen.
+    private void CheckPlayableOrEnding()
+    {
+        if (view.Ending || GameOverShown || MoveChooser.All(view, view.Visible(), model).Any())
+            return;
+        check.Report(move, "stuck", $"no tray piece fits, no ending runs; tray [{string.Join(", ", view.TrayNames())}]");
+        endingReported = true;
     }
 
     /// <summary>Drags a piece and lets go off the board, or on a cell where it does not fit: nothing may change.</summary>

@@ -5,6 +5,7 @@ using Tessera.Game.Rules;
 using Tessera.Game.Save;
 using Tessera.Platform.Core;
 using Tessera.Platform.Hosting;
+using Tessera.Platform.Storage;
 
 namespace Tessera.Bench.Gameplay;
 
@@ -14,10 +15,10 @@ namespace Tessera.Bench.Gameplay;
 /// </summary>
 public sealed class ClassicGame : IDisposable
 {
-    /// <summary>Builds the scene, lets the launch settle and presses "Classic".</summary>
-    public ClassicGame(int seed = 1)
+    /// <summary>Builds the scene on a store (a memory one when none is given), lets the launch settle and presses "Classic".</summary>
+    public ClassicGame(int seed = 1, IPreferences? preferences = null)
     {
-        Host = new HeadlessHost(seed, settings: AdsOff.Settings());
+        Host = new HeadlessHost(seed, preferences, AdsOff.Settings());
         // The intro was seen on an earlier launch, so the button opens the game itself.
         Host.Preferences.SetInt(StoredKeys.Classic_playedBefore, 1);
         MainScene.Build(Host.World);

@@ -12,19 +12,29 @@ public sealed partial class BlockManager
         var data = GameDataManager.instance;
         if (data is null)
             return;
+        var restored = false;
         if (data.lastMoveData.Length > 0)
         {
             // A snapshot that does not read back must not cost the player the board they have.
             if (!GameDocument.TryParse(data.lastMoveData, out var previous, out var error))
                 World.Log.Error("The previous move could not be read, nothing was undone: " + error);
             else
+            {
                 RestoreFrom(data, previous);
+                restored = true;
+            }
         }
         else
             ClearForUndo(data);
 
         Game?.HideUndo();
         data.lastMoveData = "";
+        // The store follows, so a kill right after an undo does not bring the move back. A restored snapshot
+        // is stored as it stands, so the live document stays equal to it.
+        if (restored)
+            data.SaveSnapshotInProgress();
+        else
+            data.SaveGameInProgress();
     }
 
     /// <summary>Empties every cell and records it anew in the live document; bombs leave the document.</summary>

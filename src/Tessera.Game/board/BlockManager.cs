@@ -23,12 +23,12 @@ public sealed partial class BlockManager : Component
     public static string CellName(int row, int column) =>
         "Block_" + row.ToString(CultureInfo.InvariantCulture) + "_" + column.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>A cell's first child that is not being destroyed (its bomb label), or null.</summary>
+    /// <summary>A cell's first child that is not being destroyed (its bomb label), or null; a hexagonal cell's mark is none.</summary>
     public static SceneObject? LabelOf(Image cell)
     {
         foreach (var child in cell.gameObject.Children)
         {
-            if (!child.IsDestroyPending && !child.IsDestroyed)
+            if (!child.IsDestroyPending && !child.IsDestroyed && child.Name != HexCellMark.Name)
                 return child;
         }
         return null;

@@ -13,7 +13,6 @@ namespace Tessera.Game.Board;
 /// </remarks>
 public sealed class CellMarks : Component
 {
-    private const float Tolerance = 1e-6f;
     private readonly List<Image> cells = new();
     private Color[] shown = Array.Empty<Color>();
 
@@ -43,20 +42,7 @@ public sealed class CellMarks : Component
     }
 
     /// <summary>The cell picture for a colour: the mark of the piece colour it matches in either theme, else plain.</summary>
-    public static Sprite SpriteFor(Color color)
-    {
-        foreach (var (name, dark, light) in PieceColors.Table)
-        {
-            if (SameHue(color, dark) || SameHue(color, light))
-                return PieceSprites.For(name);
-        }
-        return PieceSprites.Cell;
-    }
-
-    // Alpha is ignored so the half-transparent preview shows the mark too.
-    private static bool SameHue(Color a, Color b)
-    {
-        float dr = a.r - b.r, dg = a.g - b.g, db = a.b - b.b;
-        return dr * dr + dg * dg + db * db < Tolerance;
-    }
+    /// <remarks>Alpha is ignored so the half-transparent preview shows the mark too.</remarks>
+    public static Sprite SpriteFor(Color color) =>
+        PieceColors.NameOf(color) is { } name ? PieceSprites.For(name) : PieceSprites.Cell;
 }

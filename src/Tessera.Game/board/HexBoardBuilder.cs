@@ -16,7 +16,8 @@ public static class HexBoardBuilder
     /// <remarks>
     /// Each cell's collider is a box one pitch wide and one row high. Neighbouring rows are offset by half a
     /// box, so the boxes tile the board like bricks: every point over the board, gaps included, finds exactly
-    /// one cell, and a point over a drawn hexagon finds that hexagon.
+    /// one cell, and a point over a drawn hexagon finds that hexagon. Each cell carries a <see cref="HexCellMark"/>,
+    /// shown while it holds a piece colour.
     /// </remarks>
     public static BlockManager Build(World world, SceneObject parent, Vector2 position)
     {
@@ -24,6 +25,7 @@ public static class HexBoardBuilder
         var manager = board.AddComponent<BlockManager>();
         manager.ThemeColors = new[] { Palette.EmptyCell[0], Palette.EmptyCell[1] };
         manager.blockColor = Palette.EmptyCell[0];
+        board.AddComponent<HexCellMarks>();
 
         for (var row = 0; row < HexBoardLayout.Size; row++)
         {
@@ -38,6 +40,7 @@ public static class HexBoardBuilder
                 image.polygonSides = HexBoardLayout.Sides;
                 image.cornerRoundness = HexBoardLayout.CellRoundness;
                 image.raycastTarget = false;
+                HexCellMark.Attach(world, image, null);
                 cell.AddComponent<BoxCollider2D>().size = new Vector2(HexBoardLayout.CellPitch, HexBoardLayout.RowPitch);
             }
         }

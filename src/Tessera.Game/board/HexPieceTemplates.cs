@@ -18,7 +18,8 @@ public static class HexPieceTemplates
 
     /// <summary>
     /// One detached template. Each cell is drawn where its offset lies on the hexagonal board, one board pitch
-    /// per step at the drag scale, so a held piece covers exactly the cells it would fill.
+    /// per step at the drag scale, so a held piece covers exactly the cells it would fill. Every cell carries
+    /// the mark of the piece's colour name, which no theme changes.
     /// </summary>
     public static SceneObject Build(World world, PieceData data, int index)
     {
@@ -42,6 +43,7 @@ public static class HexPieceTemplates
             image.sprite = null;
             image.polygonSides = HexBoardLayout.Sides;
             image.cornerRoundness = HexBoardLayout.CellRoundness;
+            HexCellMark.Attach(world, image, data.ColorName);
         }
         return root;
     }

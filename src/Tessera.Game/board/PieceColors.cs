@@ -27,4 +27,21 @@ public static class PieceColors
         }
         return Color.White;
     }
+
+    /// <summary>The name whose colour in either theme a colour shows, alpha aside, or null for any other colour.</summary>
+    public static BlockColorName? NameOf(Color color)
+    {
+        foreach (var (name, dark, light) in Table)
+        {
+            if (SameHue(color, dark) || SameHue(color, light))
+                return name;
+        }
+        return null;
+    }
+
+    private static bool SameHue(Color a, Color b)
+    {
+        float dr = a.r - b.r, dg = a.g - b.g, db = a.b - b.b;
+        return dr * dr + dg * dg + db * db < 1e-6f;
+    }
 }

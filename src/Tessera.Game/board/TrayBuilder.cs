@@ -25,8 +25,10 @@ public static class TrayBuilder
             var image = UiKit.Box(world, "objcontainer-" + (slot + 1), container, new Vector2(SlotSize),
                 new Vector2((slot - 1) * SlotSize, 0), Color.Clear, roundness: 0, catchesHits: true);
             image.raycastTarget = true;
+            image.gameObject.AddComponent<TraySlotHover>();
         }
         var tray = container.AddComponent<BlockTrayManager>();
+        container.AddComponent<TrayFitShade>();
         tray.blockContainer = container.Transform;
         tray.blockList = templates;
         return tray;

@@ -16,22 +16,22 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
 
     // The cells of the latest fit check, kept so that previews and drops do not allocate.
     private readonly List<BlockData> coveredCells = new();
+    // Made on first use, so a screen copied from the template never shares the template's marks.
+    private LineClearPreview? clearPreview;
     private Camera? mainCamera;
+
+    /// <summary>How many cells are marked as about to clear by the drop being previewed.</summary>
+    public int CellsMarkedToClear => clearPreview?.MarkedCount ?? 0;
 
     public void OnPointerDown(PointerEventData eventData)
     {
+        // A piece taken by a click or by the keys is still held: this press drops it or puts it back.
+        if (blockSelected && SelectedObject is not null && holding != HoldKind.Drag && PressWhileHolding(eventData))
+            return;
         var slot = eventData.hit;
         if (slot is null || !slot.Name.Contains("objcontainer") || BlockTrayManager.PieceInSlot(slot) is not { } held)
             return;
-        var piece = held.Owner;
-        // A piece still sliding into its slot stops there: the finger holds it now.
-        World.Tweens.Stop(piece);
-        blockSelected = true;
-        SelectedObject = held;
-        var squares = piece.Find("blocksContainer");
-        if (squares is not null)
-            squares.Transform.LocalScale = Vector3.One;
-        piece.Transform.LocalScale = HeldScale;
+        Take(held, HoldKind.Drag);
         MoveSelectedTo(eventData.position);
     }
 
@@ -41,9 +41,19 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
 
     public void OnPointerUp(PointerEventData eventData)
     {
+        // A piece held by a click or the keys stays held when the press that did not drop it ends.
+        if (blockSelected && holding != HoldKind.Drag)
+            return;
         ResetBlockColor();
         if (!blockSelected || SelectedObject is null)
             return;
+        // A press let go where it began is a click: the piece stays held and follows the pointer.
+        if (!eventData.canceled && !eventData.dragging)
+        {
+            holding = HoldKind.Click;
+            LastCheckedBlock = null;
+            return;
+        }
         // A gesture cut short (the input gate closing, the window losing focus) is no drop: the player
         // never let go, so the piece goes back to its slot.
         var cell = eventData.canceled ? null : CellUnderSelected(1f);
@@ -52,10 +62,7 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
             StartSequence(nameof(PlaceObject), PlaceObject(cell));
             return;
         }
-        SelectedObject.LocalScale = TrayScale;
-        SelectedObject.Owner.GetComponent<Block>()?.ResetScaling();
-        SelectedObject.AnchoredPosition = Vector2.Zero;
-        blockSelected = false;
+        ReturnSelected();
     }
 
     /// <summary>The fit test: whether the selected piece fits with this cell as its anchor.</summary>
@@ -76,6 +83,8 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
             var hint = shape.blockColor.WithAlpha(0.5f);
             foreach (var image in hintColorBlocks)
                 image.color = hint;
+            if (BlockManager.instance is { } board)
+                (clearPreview ??= new LineClearPreview()).Show(board, LinesClearedBy(coveredCells), shape.blockColor);
         }
         coveredCells.Clear();
     }
@@ -83,6 +92,7 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
     /// <summary>Clears the drop preview.</summary>
     public void ResetBlockColor()
     {
+        clearPreview?.Hide();
         foreach (var image in hintColorBlocks)
             image.color = EmptyColorOf(image);
         hintColorBlocks.Clear();
@@ -92,9 +102,11 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
     public IEnumerator PlaceObject(RectTransform? BlockToCheck)
     {
         placementsRunning++;
+        holding = HoldKind.None;
         if (BlockToCheck is not null)
         {
             FillCells(BlockToCheck);
+            movesSinceSnapshot++;
             Invoke(SaveBoardData, 0.2f);
         }
         blockSelected = false;

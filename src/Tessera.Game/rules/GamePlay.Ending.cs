@@ -22,6 +22,12 @@ public sealed partial class GamePlay
     private bool snapshotAfterClearing;
     private bool undoHeld;
 
+    // Drops since the last snapshot; a snapshot with none would make the previous state equal the current one.
+    private int movesSinceSnapshot;
+
+    // Why the running ending began; only an ending for want of room can be taken back by an undo.
+    private string endingReason = "";
+
     // Set when an ending begins and kept under the game-over screen, until the game starts over.
     private bool hasEnded;
 
@@ -56,12 +62,20 @@ public sealed partial class GamePlay
         if (panel is not null)
             World.Tweens.Scale(panel, Vector3.Zero, 0.7f);
         yield return new WaitForSeconds(0.4f);
+        // From here on the game is over: the final move can no longer be taken back.
+        btnUndo?.gameObject.SetActive(false);
+        endingReason = "";
         shell?.OpenGameOver(gameObject, GamePlayMode, Score, BestScore, reason);
         PlayClip(SFX_GameOver);
         admanager.instance?.ShowGenericVideoAd();
     }
 
     /// <summary>The snapshot after a move: scores into the document, the previous text kept for undo.</summary>
+    /// <remarks>
+    /// Moves that overlap (a drop while the previous one is still being placed or cleared) settle as one
+    /// snapshot, so one undo takes both back: a snapshot between them would hold half-cleared lines, and a
+    /// second snapshot of the same state would leave undo nothing to take back.
+    /// </remarks>
     public void SaveBoardData()
     {
         var data = GameDataManager.instance;
@@ -76,21 +90,30 @@ public sealed partial class GamePlay
             return;
         }
         snapshotAfterClearing = false;
-        GameDocument.SetAttribute(data.GameDoc, GameDocument.TotalScore, GameDocument.ScoreAttribute, GameDocument.IntText(BestScore));
-        GameDocument.SetAttribute(data.GameDoc, GameDocument.CurrentScore, GameDocument.ScoreAttribute, GameDocument.IntText(Score));
-        data.lastMoveData = data.currentMoveData;
-        data.currentMoveData = GameDocument.ToText(data.GameDoc);
-        if (GamePlayMode != GameMode.bomb && btnUndo is not null && !IsEnding)
+        if (movesSinceSnapshot > 0)
+        {
+            movesSinceSnapshot = 0;
+            GameDocument.SetAttribute(data.GameDoc, GameDocument.TotalScore, GameDocument.ScoreAttribute, GameDocument.IntText(BestScore));
+            GameDocument.SetAttribute(data.GameDoc, GameDocument.CurrentScore, GameDocument.ScoreAttribute, GameDocument.IntText(Score));
+            // The snapshot carries what the store will hold, so the text written through is the snapshot's.
+            data.StampLiveValues();
+            data.lastMoveData = data.currentMoveData;
+            data.currentMoveData = GameDocument.ToText(data.GameDoc);
+            // Written through at once, so a crash or a kill costs at most the move in flight.
+            data.SaveSnapshotInProgress();
+        }
+        if (GamePlayMode != GameMode.bomb && btnUndo is not null && (!IsEnding || EndingCanBeUndone))
             btnUndo.gameObject.SetActive(true);
         SettleMove();
     }
 
-    /// <summary>Takes back the last move; pressed while a move is still being processed, it waits for its end.</summary>
+    /// <summary>
+    /// Takes back the last move; pressed while a move is still being processed, it waits for its end. Pressed
+    /// while a game that ran out of room is ending, it takes the final move back and the game goes on.
+    /// </summary>
     public void OnUndoButtonPressed()
     {
-        // Once the game is ending, taking a move back would only leave the game-over screen showing a
-        // board that the player can no longer see.
-        if (IsEnding)
+        if (IsEnding && !EndingCanBeUndone)
             return;
         if (MoveInProgress)
         {
@@ -99,6 +122,8 @@ public sealed partial class GamePlay
             undoHeld = true;
             return;
         }
+        if (IsEnding)
+            CancelEnding();
         BlockManager.instance?.ProcessUndo();
         AudioManager.instance?.PlayButtonClickSound();
     }
@@ -125,6 +150,8 @@ public sealed partial class GamePlay
             return;
         undoHeld = false;
         // Pressed before the game ended, the undo wins: the move that left no room is taken back.
+        if (IsEnding && !EndingCanBeUndone)
+            return;
         if (IsEnding)
             CancelEnding();
         BlockManager.instance?.ProcessUndo();
@@ -133,6 +160,7 @@ public sealed partial class GamePlay
     private void CancelEnding()
     {
         StopSequence(nameof(LoadGameOver));
+        endingReason = "";
         hasEnded = false;
         Bar.Release(TimeBarHold.GameEnded);
         if (txtGameOverReason?.gameObject.Parent is { } panel)
@@ -143,6 +171,8 @@ public sealed partial class GamePlay
     }
 
     private bool IsEnding => IsSequenceRunning(nameof(LoadGameOver));
+
+    private bool EndingCanBeUndone => endingReason == NoSpaceReason;
 
     /// <summary>The game starts over on the same screen: an earlier ending no longer holds anything.</summary>
     public void OnGameReset()
@@ -158,8 +188,10 @@ public sealed partial class GamePlay
             return;
         hasEnded = true;
         Bar.Hold(TimeBarHold.GameEnded);
+        endingReason = reason;
         StartSequence(nameof(LoadGameOver), LoadGameOver(reason));
-        btnUndo?.gameObject.SetActive(false);
+        if (!EndingCanBeUndone)
+            btnUndo?.gameObject.SetActive(false);
     }
 
     private void CollectTrayPieces()

@@ -17,6 +17,8 @@ public sealed partial class GamePlay
         if (lines.Count == 0)
             yield break;
         PlayClip(PickLineSound(lines.Count));
+        if (sampleBlock?.Owner.Parent is { } effects)
+            ClearCallout.Show(World, effects, ClearCallout.MiddleOf(lines), 50 * lines.Count * (lines.Count + 1), lines.Count, ThemeLink.IsDark);
         // The records and the saved game let go of the lines at once; only the pictures empty cell by cell.
         // A move made while they empty must see the board as it will be: otherwise it scores the same line
         // again, completes a line with a cell about to empty, or ends the game on a board about to clear.
@@ -36,7 +38,19 @@ public sealed partial class GamePlay
         StartScoreAward(50 * lines.Count * (lines.Count + 1));
     }
 
-    private List<List<BlockData>> FindCompleteLines()
+    /// <summary>The lines that would be complete with these cells filled too; the board is left as it was.</summary>
+    public List<List<BlockData>> LinesClearedBy(List<BlockData> alsoFilled)
+    {
+        foreach (var cell in alsoFilled)
+            cell.isFilled = true;
+        var lines = FindCompleteLines(announce: false);
+        foreach (var cell in alsoFilled)
+            cell.isFilled = false;
+        return lines;
+    }
+
+    // Announcing tells the tutorial and the time bar of every line found; a look ahead does not.
+    private List<List<BlockData>> FindCompleteLines(bool announce = true)
     {
         var lines = new List<List<BlockData>>();
         var board = BlockManager.instance;
@@ -54,8 +68,11 @@ public sealed partial class GamePlay
                 if (CompleteLine(board, c => c.columnId == column) is { } line)
                 {
                     lines.Add(line);
-                    CompletedOnhelp("column");
-                    SetTimer(5);
+                    if (announce)
+                    {
+                        CompletedOnhelp("column");
+                        SetTimer(5);
+                    }
                 }
             }
         }
@@ -64,8 +81,11 @@ public sealed partial class GamePlay
             if (CompleteLine(board, c => c.rowId == row) is { } line)
             {
                 lines.Add(line);
-                CompletedOnhelp("row");
-                SetTimer(5);
+                if (announce)
+                {
+                    CompletedOnhelp("row");
+                    SetTimer(5);
+                }
             }
         }
         return lines;

@@ -92,7 +92,7 @@ public sealed partial class GamePlay : Component
 
     protected override void OnFirstFrame()
     {
-        BestScore = StoredInt.Read(World, BestScoreKey, 0);
+        BestScore = StoredInt.Read(World, BestScoreKey, 0, 0, int.MaxValue);
         if (txtBestScore is not null)
             txtBestScore.text = "Best : " + GameDocument.IntText(BestScore);
         EnableSettingsMenu();
@@ -101,8 +101,14 @@ public sealed partial class GamePlay : Component
         var data = GameDataManager.instance;
         if (data is not null && data.lastMoveData.Length > 0 && GamePlayMode != GameMode.bomb)
             btnUndo?.gameObject.SetActive(true);
+        // A game saved while it was ending reopens with a tray that fits nowhere; it ends again rather than
+        // leave the player with nothing to do. The board and the tray rebuild themselves on this same frame.
+        if (data is not null && data.PlayFromLastStatus)
+            Invoke(CheckForRestObjectPlacing, ResumedEndTestDelay);
         admanager.instance?.ShowGenericVideoAd();
     }
+
+    private const float ResumedEndTestDelay = 0.1f;
 
     /// <summary>Takes the empty-cell colour of a theme; it does not repaint cells, the board does that.</summary>
     public void OnThemeChangedEvent(bool isDarkTheme) => ApplyThemeColor(isDarkTheme);

@@ -23,6 +23,8 @@ public static class GamePlayScreenTemplate
     internal static SceneObject Build(World world, bool hexagonal)
     {
         var root = UiKit.Fill(world, "GamePlay", null);
+        // Clear, but it catches every press on the screen: a click anywhere drops or puts back a piece held by a click.
+        root.AddComponent<Platform.UI.Image>().color = Color.Clear;
         var gamePlay = root.AddComponent<GamePlay>();
         gamePlay.ThemeColors = new List<Color> { Palette.EmptyCell[0], Palette.EmptyCell[1] };
         gamePlay.blockColor = Palette.EmptyCell[0];

@@ -4,7 +4,7 @@ using Tessera.Platform.Core;
 namespace Tessera.Game.Save;
 
 /// <summary>Holds the saved-game document of the game in progress and the two move snapshots behind undo.</summary>
-public sealed class GameDataManager : Component
+public sealed partial class GameDataManager : Component
 {
     /// <summary>The live manager.</summary>
     public static GameDataManager? instance;
@@ -15,6 +15,9 @@ public sealed class GameDataManager : Component
     public string lastMoveData = "";
     public string currentMoveData = "";
     public bool ActivingLastSession;
+
+    /// <summary>The game around the saved game: what is on screen and the screens a launch opens.</summary>
+    public IGameSession? Session;
 
     /// <inheritdoc />
     protected override void OnCreated()
@@ -30,6 +33,21 @@ public sealed class GameDataManager : Component
     {
         if (instance == this)
             GameDoc = GameDocument.CreateFresh();
+    }
+
+    /// <inheritdoc />
+    protected override void OnFirstFrame()
+    {
+        if (instance == this)
+            Invoke(CheckForLastStatus, LaunchCheckDelay);
+    }
+
+    /// <inheritdoc />
+    protected override void OnFocusChanged(bool focused)
+    {
+        // Regaining focus neither opens nor restores anything.
+        if (!focused && instance == this)
+            SaveGameInProgress();
     }
 
     /// <inheritdoc />

@@ -20,18 +20,15 @@ public static class SwitchRow
 
         var switchPosition = new Vector2(Size.X / 2 - ToggleSwitchView.TrackSize.X / 2, 0);
         var name = "btn-" + kind;
-        switch (kind)
+        ToggleButton toggle = kind switch
         {
-            case SwitchKind.Theme:
-                ToggleSwitchView.Build<ThemeButton>(world, row, name, switchPosition);
-                break;
-            case SwitchKind.Sound:
-                ToggleSwitchView.Build<SoundButton>(world, row, name, switchPosition);
-                break;
-            default:
-                ToggleSwitchView.Build<MusicButton>(world, row, name, switchPosition);
-                break;
-        }
+            SwitchKind.Theme => ToggleSwitchView.Build<ThemeButton>(world, row, name, switchPosition),
+            SwitchKind.Sound => ToggleSwitchView.Build<SoundButton>(world, row, name, switchPosition),
+            _ => ToggleSwitchView.Build<MusicButton>(world, row, name, switchPosition),
+        };
+        // The whole row answers: a tap on the label flips the switch as a tap on the switch does.
+        row.AddComponent<Image>().color = Color.Clear;
+        row.AddComponent<SwitchLabelPress>().toggle = toggle;
         return row;
     }
 }

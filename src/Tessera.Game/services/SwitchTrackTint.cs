@@ -17,7 +17,8 @@ public sealed class SwitchTrackTint : Component
         if (toggle?.btnToggleGraphics is not { } knob || track is null || OffColors.Count < 2 || OnColors.Count < 2)
             return;
         var theme = (ThemeManager.instance?.isDarkTheme ?? true) ? 0 : 1;
-        track.color = OffColors[theme].Lerp(OnColors[theme], OnShare(knob.transform.AnchoredPosition.X));
+        var color = OffColors[theme].Lerp(OnColors[theme], OnShare(knob.transform.AnchoredPosition.X));
+        track.color = toggle.IsHovered ? HoverTint.Lit(color) : color;
     }
 
     private float OnShare(float knobX)

@@ -6,7 +6,8 @@ namespace Tessera.Game.Services;
 
 /// <summary>The on/off switch: a knob that slides between −H (off) and +H (on), by a tap or by a drag.</summary>
 /// <remarks>The knob's position is the status; H is the distance of the knob's laid-out home from the centre.</remarks>
-public class ToggleButton : Component, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+public class ToggleButton : Component, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler,
+    IPointerEnterHandler, IPointerExitHandler
 {
     private const float SlideSeconds = 0.5f;
 
@@ -14,6 +15,15 @@ public class ToggleButton : Component, IPointerClickHandler, IBeginDragHandler, 
     public Vector2 btnToggleGraphicsPosition;
 
     private float Travel => MathF.Abs(btnToggleGraphicsPosition.X);
+
+    /// <summary>Whether the pointer is over the switch or its label; the track lights up meanwhile.</summary>
+    public bool IsHovered { get; set; }
+
+    /// <inheritdoc />
+    public void OnPointerEnter(PointerEventData eventData) => IsHovered = true;
+
+    /// <inheritdoc />
+    public void OnPointerExit(PointerEventData eventData) => IsHovered = false;
 
     /// <summary>A tap slides the knob to the other side; a knob exactly in the centre goes left.</summary>
     public virtual void OnPointerClick(PointerEventData eventData)
@@ -65,6 +75,9 @@ public class ToggleButton : Component, IPointerClickHandler, IBeginDragHandler, 
         var x = MathF.Abs(position.X);
         knob.AnchoredPosition = new Vector2(on ? x : -x, position.Y);
     }
+
+    /// <inheritdoc />
+    protected override void OnHidden() => IsHovered = false;
 
     /// <inheritdoc />
     protected override void OnFirstFrame()

@@ -177,7 +177,7 @@ public sealed class GameController : Component, IGameOverShell, ITutorialShell
     /// <summary>Adds one to the stored launch count.</summary>
     public void UpdateLaunchFrequency()
     {
-        var count = StoredInt.Read(World, LaunchCountKey, 0);
+        var count = StoredInt.Read(World, LaunchCountKey, 0, 0, int.MaxValue);
         World.Preferences.SetInt(LaunchCountKey, count == int.MaxValue ? count : count + 1);
     }
 
@@ -212,9 +212,14 @@ public sealed class GameController : Component, IGameOverShell, ITutorialShell
     /// <inheritdoc />
     protected override void OnFrame()
     {
+        if (isDuplicate || !World.Input.GetKeyDown(Key.Escape))
+            return;
+        // With a piece in hand on the board, Escape puts it back and means nothing more.
+        if (!AdCover.IsCovering && InputManager.isTouchAvailable && PeekWindow() is { Name: "GamePlay" }
+            && GamePlay.instance?.PutBackHeld() == true)
+            return;
         // An ad on screen takes the back key for itself: it closes the ad and goes no further.
-        if (!isDuplicate && World.Input.GetKeyDown(Key.Escape) && (InputManager.instance?.canInput(BackLockSeconds, true) ?? false)
-            && !AdCover.CloseByBackKey())
+        if ((InputManager.instance?.canInput(BackLockSeconds, true) ?? false) && !AdCover.CloseByBackKey())
             OnBackButtonPressed();
     }
 

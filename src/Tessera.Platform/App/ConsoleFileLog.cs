@@ -3,7 +3,10 @@ using System.Text;
 
 namespace Tessera.Platform.App;
 
-/// <summary>Writes "[time] LEVEL message" lines to stderr and appends them to a log file in the data folder.</summary>
+/// <summary>
+/// Appends "[time] LEVEL message" lines to a log file in the data folder; errors go to stderr as well, and
+/// information lines too when asked for (a verbose run, a test).
+/// </summary>
 public sealed class ConsoleFileLog : ILog, IDisposable
 {
     /// <summary>The log file's name inside the data folder.</summary>
@@ -42,14 +45,17 @@ public sealed class ConsoleFileLog : ILog, IDisposable
     /// <summary>The full path of the log file.</summary>
     public string FilePath { get; }
 
+    /// <summary>Whether information lines reach stderr too; errors always do.</summary>
+    public bool InfoOnConsole { get; init; }
+
     /// <summary>Whether lines currently reach the file as well as stderr.</summary>
     public bool WritesToFile => file != null;
 
     /// <inheritdoc />
-    public void Info(string message) => Write("INFO", message);
+    public void Info(string message) => Write("INFO", message, InfoOnConsole);
 
     /// <inheritdoc />
-    public void Error(string message) => Write("ERROR", message);
+    public void Error(string message) => Write("ERROR", message, toConsole: true);
 
     /// <summary>Closes the log file; later lines go to stderr only.</summary>
     public void Dispose()
@@ -61,13 +67,15 @@ public sealed class ConsoleFileLog : ILog, IDisposable
         }
     }
 
-    private void Write(string level, string message)
+    private void Write(string level, string message, bool toConsole)
     {
         var stamp = clock().ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
         var line = $"[{stamp}] {level} {message}";
         lock (gate)
         {
-            WriteToConsole(line);
+            // Without a file the console is the only place left for the line.
+            if (toConsole || file is null)
+                WriteToConsole(line);
             WriteToFile(line);
         }
     }

@@ -186,6 +186,7 @@ public sealed class World : IDisposable
         var touches = Input.Touches;
         for (var i = 0; i < touches.Count; i++)
             Dispatcher?.Dispatch(touches[i]);
+        Dispatcher?.UpdateHover(Input);
         Lifecycle.RunFirstFrames();
         Lifecycle.RunFrames();
         DelayedCalls.RunDue();

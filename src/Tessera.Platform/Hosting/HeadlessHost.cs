@@ -70,11 +70,21 @@ public sealed class HeadlessHost : IDisposable
         World.Frame(FrameTime);
     }
 
-    /// <summary>Moves the held pointer to a world point and runs one frame.</summary>
+    /// <summary>Moves the pointer to a world point, held or not (a hover), and runs one frame.</summary>
     public void PointerMove(Vector2 worldPoint)
     {
         pointer = World.Display.WorldToScreen(worldPoint);
-        World.Input.AddTouch(new Touch(0, pointer, pointerDown ? TouchPhase.Moved : TouchPhase.Stationary));
+        if (pointerDown)
+            World.Input.AddTouch(new Touch(0, pointer, TouchPhase.Moved));
+        else
+            World.Input.MovePointer(pointer);
+        World.Frame(FrameTime);
+    }
+
+    /// <summary>Takes the pointer out of the window (nothing is hovered any more) and runs one frame.</summary>
+    public void PointerLeave()
+    {
+        World.Input.MovePointer(pointer, inside: false);
         World.Frame(FrameTime);
     }
 

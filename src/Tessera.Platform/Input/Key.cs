@@ -9,9 +9,33 @@ public enum Key
     /// <summary>The screenshot key.</summary>
     C,
 
-    /// <summary>Confirms a dialog.</summary>
+    /// <summary>Confirms a dialog; drops a held piece.</summary>
     Enter,
 
     /// <summary>Undo shortcut.</summary>
     Z,
+
+    /// <summary>Drops a held piece.</summary>
+    Space,
+
+    /// <summary>Takes the first tray piece.</summary>
+    Digit1,
+
+    /// <summary>Takes the second tray piece.</summary>
+    Digit2,
+
+    /// <summary>Takes the third tray piece.</summary>
+    Digit3,
+
+    /// <summary>Moves a held piece left.</summary>
+    Left,
+
+    /// <summary>Moves a held piece right.</summary>
+    Right,
+
+    /// <summary>Moves a held piece up.</summary>
+    Up,
+
+    /// <summary>Moves a held piece down.</summary>
+    Down,
 }

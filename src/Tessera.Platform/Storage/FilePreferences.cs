@@ -13,6 +13,7 @@ public sealed class FilePreferences : DictionaryPreferences
     private readonly ILog log;
     private bool dirty;
     private bool lastWriteFailed;
+    private BackgroundFileWriter? writer;
 
     /// <summary>Opens the store in a folder, starting with defaults when the file is missing or unreadable.</summary>
     public FilePreferences(string folder, ILog log, string fileName = DefaultFileName)
@@ -32,11 +33,44 @@ public sealed class FilePreferences : DictionaryPreferences
     /// <summary>Runs with the finished temp file just before it replaces the real one; lets tests cut a write short.</summary>
     internal Action<string>? BeforeReplace { get; set; }
 
+    /// <summary>
+    /// From now on a flush hands the file to a writer thread and returns; the program calls
+    /// <see cref="WaitForWrites"/> before it exits. A frame that saves then costs the forming of the file only.
+    /// </summary>
+    public void WriteInBackground() => writer ??= new BackgroundFileWriter(FilePath, BeforeReplace);
+
+    /// <summary>Blocks until every flushed change is on disk, and stops the writer thread.</summary>
+    public void WaitForWrites()
+    {
+        writer?.Dispose();
+        if (TakeBackgroundFailure() is { } failure)
+        {
+            dirty = true;
+            ReportFailure(failure);
+        }
+
+        writer = null;
+    }
+
     /// <inheritdoc />
     public override void Flush()
     {
+        if (TakeBackgroundFailure() is { } failure)
+        {
+            // The change that failed is written again with the next flush.
+            dirty = true;
+            ReportFailure(failure);
+        }
+
         if (!dirty)
         {
+            return;
+        }
+
+        if (writer is not null)
+        {
+            writer.Enqueue(PreferencesFileFormat.Write(Values));
+            dirty = false;
             return;
         }
 
@@ -53,12 +87,19 @@ public sealed class FilePreferences : DictionaryPreferences
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             TryDelete(TempPath);
-            // Flush runs every frame; one line per failing stretch keeps the log readable.
-            if (!lastWriteFailed)
-            {
-                log.Error($"preferences: cannot write {FilePath}: {ex.Message}; will retry");
-                lastWriteFailed = true;
-            }
+            ReportFailure(ex);
+        }
+    }
+
+    private Exception? TakeBackgroundFailure() => writer?.TakeFailure();
+
+    private void ReportFailure(Exception ex)
+    {
+        // Flush runs every frame; one line per failing stretch keeps the log readable.
+        if (!lastWriteFailed)
+        {
+            log.Error($"preferences: cannot write {FilePath}: {ex.Message}; will retry");
+            lastWriteFailed = true;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Tessera.Platform.Storage;
@@ -11,7 +12,14 @@ internal static class PreferencesFileFormat
     private const string IntTag = "int";
     private const string TextTag = "text";
 
-    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
+    // Stored texts hold XML: the default encoder would write every <, > and " as a six-character escape,
+    // tripling the saved game's size and the time to write it. The file is read by this program alone,
+    // never embedded in a page, so the relaxed encoder (which still escapes what JSON requires) is safe.
+    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    // Every value is two levels deep. A value nested deeper is one unreadable value, not an unreadable
+    // file: the reader's default depth limit would throw for the whole file and cost every other key.
+    private static readonly JsonDocumentOptions ReaderOptions = new() { MaxDepth = int.MaxValue };
 
     public static byte[] Write(IReadOnlyDictionary<string, object> values)
     {
@@ -49,7 +57,7 @@ internal static class PreferencesFileFormat
     /// </summary>
     public static Dictionary<string, object> Read(byte[] bytes, out List<string> badKeys)
     {
-        using var document = JsonDocument.Parse(bytes);
+        using var document = JsonDocument.Parse(bytes, ReaderOptions);
         if (document.RootElement.ValueKind != JsonValueKind.Object)
         {
             throw new InvalidDataException($"expected a JSON object, found {document.RootElement.ValueKind}");

@@ -2,8 +2,9 @@ using System.Numerics;
 
 namespace Tessera.Platform.UI;
 
-/// <summary>A pressable element: calls its listeners on a tap and dips slightly while held.</summary>
-public sealed class Button : Tessera.Platform.Core.Component, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler
+/// <summary>A pressable element: calls its listeners on a tap, lights up under the pointer and dips slightly while held.</summary>
+public sealed class Button : Tessera.Platform.Core.Component, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler,
+    IPointerEnterHandler, IPointerExitHandler
 {
     /// <summary>The listeners, called in order on every tap. Copies rebind methods of copied components.</summary>
     public List<Action> onClick = new();
@@ -16,6 +17,10 @@ public sealed class Button : Tessera.Platform.Core.Component, IPointerClickHandl
 
     private Vector3 restingScale = Vector3.One;
     private bool held;
+    private HoverTint tint = new();
+
+    /// <inheritdoc />
+    public bool AcceptsPress => interactable;
 
     /// <summary>Adds a listener.</summary>
     public void AddListener(Action listener) => onClick.Add(listener);
@@ -41,6 +46,22 @@ public sealed class Button : Tessera.Platform.Core.Component, IPointerClickHandl
         restingScale = transform.LocalScale;
         transform.LocalScale = restingScale * pressedScale;
     }
+
+    /// <inheritdoc />
+    public void OnPointerEnter(PointerEventData eventData)
+    {
+        if (interactable)
+            tint.Light(gameObject.GetComponent<Image>());
+    }
+
+    /// <inheritdoc />
+    public void OnPointerExit(PointerEventData eventData) => tint.PutBack();
+
+    /// <inheritdoc />
+    protected internal override void OnHidden() => tint.PutBack();
+
+    // A copy lights its own image, never the original's.
+    internal override void ResetAfterCopy() => tint = new HoverTint();
 
     /// <inheritdoc />
     public void OnPointerUp(PointerEventData eventData)

@@ -13,6 +13,8 @@ namespace Tessera.Platform.UI;
 /// at a new position is a move there first. Switching the component off ends a gesture in progress:
 /// its up and end-drag events are delivered at the last position, so nothing stays held, and no
 /// further events are sent until it is on again (a pointer still held then is ignored until released).
+/// Hover needs no press: every frame the nearest enter handler above the element under the pointer is
+/// the hovered one; when that changes the old one is told it was left and the new one that it was entered.
 /// </remarks>
 public sealed class EventDispatcher : Component
 {
@@ -22,6 +24,14 @@ public sealed class EventDispatcher : Component
     private PointerEventData? current;
     private SceneObject? upTarget;
     private SceneObject? clickTarget;
+    private SceneObject? hovered;
+    private PointerEventData hoverData = new();
+
+    /// <summary>The object under the pointer that takes hover (the nearest enter handler above the element hit), or null.</summary>
+    public SceneObject? Hovered => hovered;
+
+    /// <summary>Whether the hovered object answers a press now, so the pointer can show a hand.</summary>
+    public bool HoveredAcceptsPress { get; private set; }
 
     /// <summary>The live dispatcher of a world, if any.</summary>
     public static EventDispatcher? Of(World world) => world.Dispatcher;
@@ -33,6 +43,7 @@ public sealed class EventDispatcher : Component
     protected internal override void OnHidden()
     {
         EndGesture(released: false);
+        SetHovered(null);
         if (World.Dispatcher == this)
             World.Dispatcher = null;
     }
@@ -42,6 +53,9 @@ public sealed class EventDispatcher : Component
         current = null;
         upTarget = null;
         clickTarget = null;
+        hovered = null;
+        HoveredAcceptsPress = false;
+        hoverData = new PointerEventData();
     }
 
     /// <summary>The topmost live element that catches hits at a screen position.</summary>
@@ -79,6 +93,40 @@ public sealed class EventDispatcher : Component
                 }
                 break;
         }
+    }
+
+    /// <summary>Finds what the pointer is over this frame and tells the objects it left and entered.</summary>
+    internal void UpdateHover(InputState input)
+    {
+        var target = input.PointerInside ? Bubble<IPointerEnterHandler>(HitTest(input.PointerPosition)) : null;
+        hoverData.position = input.PointerPosition;
+        SetHovered(target);
+        HoveredAcceptsPress = hovered is not null && AcceptsPress(hovered);
+    }
+
+    private void SetHovered(SceneObject? target)
+    {
+        if (target == hovered)
+            return;
+        var left = hovered;
+        hovered = target;
+        HoveredAcceptsPress = false;
+        hoverData.hit = target;
+        if (left is not null && !left.IsDestroyed)
+            Send<IPointerExitHandler>(left, hoverData, static (h, d) => h.OnPointerExit(d));
+        if (target is not null)
+            Send<IPointerEnterHandler>(target, hoverData, static (h, d) => h.OnPointerEnter(d));
+    }
+
+    private static bool AcceptsPress(SceneObject target)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IPointerEnterHandler { AcceptsPress: true } && components[i].Enabled)
+                return true;
+        }
+        return false;
     }
 
     private void Down(Touch touch)

@@ -16,13 +16,15 @@ namespace Tessera.Game.Tests.Rules;
 /// </summary>
 internal sealed class GameFixture : IDisposable
 {
-    public GameFixture(GameMode mode = GameMode.classic, bool dark = true, int seed = 11, IPreferences? preferences = null, string? moreSettings = null)
+    public GameFixture(GameMode mode = GameMode.classic, bool dark = true, int seed = 11, IPreferences? preferences = null, string? moreSettings = null, DateTime? today = null)
     {
         // The rules are tested without ads: an interstitial at the start or the end would take the presses.
         var extra = moreSettings is null ? "" : ", " + moreSettings;
         Host = new HeadlessHost(seed, preferences, settings: new JsonSettings("{\"adsEnabled\": false" + extra + "}"));
         GamePlay.GamePlayMode = mode;
         MainScene.Build(Host.World, dark);
+        if (today is { } day)
+            DateTimeManager.instance!.Clock = () => day;
         Host.Step();
     }
 
@@ -47,6 +49,14 @@ internal sealed class GameFixture : IDisposable
     public Color Empty => Play.blockColor;
 
     public static Color PieceColour(BlockColorName name) => PieceColors.Of(name, true);
+
+    /// <summary>Lets the launch check run; the screen on top (a reopened game, or the menu) becomes <see cref="Screen"/>.</summary>
+    public GameFixture Launch()
+    {
+        Host.Advance(1.1);
+        Screen = Shell.PeekWindow()!;
+        return this;
+    }
 
     /// <summary>Opens "GamePlay" and lets its first frame and the tray's slide-in pass.</summary>
     public GameFixture Open()
@@ -132,10 +142,12 @@ internal sealed class GameFixture : IDisposable
     /// <summary>Presses on a slot's piece; returns where the pointer must go for the reference square to sit on a cell.</summary>
     public Func<int, int, Vector2> Pick(int slot)
     {
-        Host.PointerDown(HeadlessHost.CentreOf(Slot(slot)));
+        var pointer = HeadlessHost.CentreOf(Slot(slot));
+        Host.PointerDown(pointer);
         var piece = Play.SelectedObject!;
         var reference = piece.Owner.GetComponent<Block>()!.ObjectDetails.ColliderObject!;
-        var offset = new Vector2(reference.Position.X - piece.Position.X, reference.Position.Y - piece.Position.Y);
+        // The held piece floats above the pointer: the offset is from the pointer, not the piece.
+        var offset = new Vector2(reference.Position.X, reference.Position.Y) - pointer;
         return (row, column) => CellCentre(row, column) - offset;
     }
 

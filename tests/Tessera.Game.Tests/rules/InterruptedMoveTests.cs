@@ -46,21 +46,59 @@ public sealed class InterruptedMoveTests
     }
 
     [Fact]
-    public void Undo_is_hidden_and_refused_once_the_game_is_ending()
+    public void Undo_offered_after_the_final_move_takes_it_back_while_the_game_is_ending_and_is_gone_once_it_ended()
     {
         using var f = new GameFixture().Open();
         f.SetTray("Bar2-H", "Bar2-V", "Square2");
         EndTests.FillAllButIsolatedCells(f);
+        GameDocument.WriteTrayNames(f.Data.GameDoc, [.. f.SlotPieces().Select(name => name ?? "")]);
+        f.Data.currentMoveData = GameDocument.ToText(f.Data.GameDoc);
         f.Drop(0, 0, 1);
         f.Host.Advance(0.5);
-        var score = f.Play.Score;
+        var panel = f.Play.txtGameOverReason!.gameObject.Parent!;
 
+        Assert.True(f.Play.btnUndo!.gameObject.ActiveSelf);
         f.Play.OnUndoButtonPressed();
-        f.Host.Advance(0.3);
+        f.Host.Advance(3);
 
-        Assert.False(f.Play.btnUndo!.gameObject.ActiveSelf);
-        Assert.Equal(score, f.Play.Score);
+        Assert.False(f.Cell(0, 1).isFilled);
+        Assert.Equal("GamePlay", f.Shell.PeekWindow()!.Name);
+        Assert.Equal(0f, panel.Transform.LocalScale.X, 3);
+        Assert.Equal(new string?[] { "Bar2-H(Clone)", "Bar2-V(Clone)", "Square2(Clone)" }, f.SlotPieces());
+
+        // The same move again, left alone: once the game-over screen is up the move stays.
+        f.Drop(0, 0, 1);
+        f.Host.Advance(3);
+        Assert.Equal("GameOver", f.Shell.PeekWindow()!.Name);
+        Assert.False(f.Play.btnUndo.gameObject.ActiveSelf);
         Assert.True(f.Cell(0, 1).isFilled);
+    }
+
+    [Fact]
+    public void Two_overlapping_moves_are_taken_back_together_so_an_undo_during_the_clearing_never_locks_the_game()
+    {
+        // A single completes row 9 a few frames after a bar went in; once the row has cleared nothing fits.
+        using var f = new GameFixture().Open();
+        f.SetTray("Bar2-H", "Single", "Square2");
+        f.Fill(Enumerable.Range(0, 90).Select(p => (p / 10, p % 10)).Where(c => (c.Item1 + 2 * c.Item2) % 5 != 0));
+        f.Fill(Enumerable.Range(3, 7).Select(c => (9, c)));
+        GameDocument.WriteTrayNames(f.Data.GameDoc, [.. f.SlotPieces().Select(name => name ?? "")]);
+        f.Data.currentMoveData = GameDocument.ToText(f.Data.GameDoc);
+
+        f.Drop(0, 9, 0);
+        f.Host.Step(3);
+        f.Drop(1, 9, 2);
+        f.Host.Step(2);
+        f.Play.OnUndoButtonPressed();
+        f.Host.Advance(3);
+
+        Assert.Equal("GamePlay", f.Shell.PeekWindow()!.Name);
+        Assert.False(f.Cell(9, 0).isFilled);
+        Assert.False(f.Cell(9, 2).isFilled);
+        Assert.True(f.Cell(9, 5).isFilled);
+        Assert.Equal(new string?[] { "Bar2-H(Clone)", "Single(Clone)", "Square2(Clone)" }, f.SlotPieces());
+        Assert.Equal((0, "0"), (f.Play.Score, f.Play.txtScore!.text));
+        Assert.Equal(0f, f.Play.txtGameOverReason!.gameObject.Parent!.Transform.LocalScale.X, 3);
     }
 
     [Fact]

@@ -42,7 +42,7 @@ public sealed class PlacementTests
     }
 
     [Fact]
-    public void A_held_piece_grows_to_drag_size_and_one_dropped_where_it_does_not_fit_goes_back_at_tray_size()
+    public void A_held_piece_grows_to_drag_size_and_one_dropped_where_it_does_not_fit_glides_back_at_tray_size()
     {
         using var f = new GameFixture().Open();
         f.SetTray("Bar3-H", null, null);
@@ -62,6 +62,9 @@ public sealed class PlacementTests
         Assert.False(f.Play.blockSelected);
         Assert.Equal(new Vector3(0.6f, 0.6f, 1f), piece.LocalScale);
         Assert.Equal(trayScale, squares.LocalScale);
+        // It glides home within a quarter of a second.
+        Assert.NotEqual(Vector2.Zero, piece.AnchoredPosition);
+        f.Host.Advance(0.25);
         Assert.Equal(Vector2.Zero, piece.AnchoredPosition);
         Assert.Equal(f.Slot(0), piece.Owner.Parent);
         Assert.DoesNotContain(f.Board.BlockList, b => b.isFilled);

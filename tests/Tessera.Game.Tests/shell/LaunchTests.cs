@@ -72,4 +72,17 @@ public sealed class LaunchTests
         foreach (var key in keys)
             Assert.Contains(game.Host.Log.Errors, line => line.Contains($"\"{key}\""));
     }
+
+    [Fact]
+    public void A_negative_stored_launch_count_falls_back_to_its_default_with_a_log_line()
+    {
+        var store = new MemoryPreferences();
+        store.SetInt("LaunchCount", -40);
+
+        using var game = new LaunchedGame(store);
+        game.Host.Advance(0.2);
+
+        Assert.Equal(1, store.GetInt("LaunchCount"));
+        Assert.Contains(game.Host.Log.Errors, line => line.Contains("\"LaunchCount\" is -40"));
+    }
 }

@@ -16,24 +16,25 @@ public sealed class ConsoleFileLogTests : IDisposable
         new(dataFolder, console, () => Noon, maxBytes);
 
     [Fact]
-    public void Lines_go_to_the_console_and_are_appended_to_the_file()
+    public void Lines_are_appended_to_the_file_and_only_errors_reach_the_console_unless_information_is_asked_for()
     {
         var dataFolder = Path.Combine(folder.Path, "not", "yet");
         using (var log = Open(dataFolder))
         {
-            log.Info("started");
+            log.Info("REKLAM started");
             log.Error("prefs unreadable");
         }
 
-        using (var log = Open(dataFolder))
+        using (var log = new ConsoleFileLog(dataFolder, console, () => Noon) { InfoOnConsole = true })
         {
             log.Info("again");
         }
 
-        const string first = "[2024-03-09 12:05:07.250] INFO started\n[2024-03-09 12:05:07.250] ERROR prefs unreadable\n";
-        const string second = "[2024-03-09 12:05:07.250] INFO again\n";
-        Assert.Equal(first + second, File.ReadAllText(Path.Combine(dataFolder, ConsoleFileLog.FileName)));
-        Assert.Equal((first + second).ReplaceLineEndings(), console.ToString());
+        const string info = "[2024-03-09 12:05:07.250] INFO REKLAM started\n";
+        const string error = "[2024-03-09 12:05:07.250] ERROR prefs unreadable\n";
+        const string verbose = "[2024-03-09 12:05:07.250] INFO again\n";
+        Assert.Equal(info + error + verbose, File.ReadAllText(Path.Combine(dataFolder, ConsoleFileLog.FileName)));
+        Assert.Equal((error + verbose).ReplaceLineEndings(), console.ToString());
     }
 
     [Fact]

@@ -178,6 +178,21 @@ public sealed class FilePreferencesTests : IDisposable
         Assert.Single(folder.Names(), name => name.Contains(".corrupt-"));
     }
 
+    [Theory]
+    [InlineData(200)]
+    [InlineData(5_000)]
+    public void A_value_nested_however_deep_costs_only_that_value(int depth)
+    {
+        var deep = string.Concat(Enumerable.Repeat("{\"int\": ", depth)) + "1" + new string('}', depth);
+        File.WriteAllText(MainFile, "{\"deep\": " + deep + ", \"bestscore_classic\": {\"int\": 420}, \"isDarkTheme\": {\"int\": 1}}");
+
+        var store = Open();
+
+        Assert.False(store.HasKey("deep"));
+        Assert.Equal((420, 1), (store.GetInt("bestscore_classic"), store.GetInt("isDarkTheme")));
+        Assert.Contains("deep", Assert.Single(log.Errors));
+    }
+
     [Fact]
     public void A_failing_write_is_logged_once_and_retried_on_later_flushes()
     {
@@ -195,6 +210,45 @@ public sealed class FilePreferencesTests : IDisposable
         store.Flush();
         Assert.Equal(700, Open().GetInt("bestscore_classic"));
         Assert.Single(log.Infos);
+    }
+
+    [Fact]
+    public void Written_in_the_background_the_newest_content_is_on_disk_once_the_writes_are_waited_for()
+    {
+        var store = Open();
+        store.WriteInBackground();
+        for (var score = 1; score <= 50; score++)
+        {
+            store.SetInt("bestscore_classic", score);
+            store.SetString("GameData", $"<resources><currentScore score=\"{score}\" /></resources>");
+            store.Flush();
+        }
+
+        store.WaitForWrites();
+
+        var reopened = Open();
+        Assert.Equal(50, reopened.GetInt("bestscore_classic"));
+        Assert.Equal("<resources><currentScore score=\"50\" /></resources>", reopened.GetString("GameData"));
+        Assert.False(File.Exists(TempFile));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void A_failing_background_write_is_logged_on_a_later_flush_and_written_again()
+    {
+        var store = Open();
+        store.WriteInBackground();
+        Directory.CreateDirectory(TempFile);
+        store.SetInt("bestscore_classic", 700);
+        store.Flush();
+        store.WaitForWrites();
+        Assert.Single(log.Errors);
+
+        Directory.Delete(TempFile);
+        store.WriteInBackground();
+        store.Flush();
+        store.WaitForWrites();
+        Assert.Equal(700, Open().GetInt("bestscore_classic"));
     }
 
     private sealed class SimulatedKill : Exception

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Tessera.Platform.Core;
+
+namespace Tessera.Game.Board;
+
+/// <summary>
+/// Finding cells by where they are drawn: the neighbour in a direction for the arrow keys, the cell nearest a
+/// point, whether a point lies over the board. Positions come from the cells themselves, so a board with
+/// missing positions or shifted rows (the hexagonal one) is walked along its own positions.
+/// </summary>
+public static class BoardSteps
+{
+    /// <summary>The world centre of an element's rectangle.</summary>
+    public static Vector2 Centre(RectTransform transform)
+    {
+        var (min, size) = transform.LocalRect;
+        return transform.TransformPoint(min + (size / 2));
+    }
+
+    /// <summary>
+    /// The next cell from <paramref name="from"/> in a screen direction (x right, y up): the nearest cell within
+    /// 45 degrees of it, the straight-ahead one before one to the side; null at the board's edge.
+    /// </summary>
+    public static BlockData? Next(BlockManager? board, BlockData from, Vector2 direction)
+    {
+        if (board is null || direction == Vector2.Zero)
+            return null;
+        var ahead = Vector2.Normalize(direction);
+        var origin = Centre(from.block.transform);
+        BlockData? best = null;
+        var bestCost = float.MaxValue;
+        foreach (var cell in board.BlockList)
+        {
+            var offset = Centre(cell.block.transform) - origin;
+            var along = Vector2.Dot(offset, ahead);
+            var aside = MathF.Abs((offset.X * ahead.Y) - (offset.Y * ahead.X));
+            if (along < 1f || aside > along)
+                continue;
+            var cost = along + (2 * aside);
+            if (cost < bestCost - 0.01f)
+            {
+                best = cell;
+                bestCost = cost;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Whether a world point lies on the board: on a cell or in a gap between two.</summary>
+    public static bool IsOver(BlockManager? board, Vector2 point)
+    {
+        if (board is null)
+            return false;
+        foreach (var cell in board.BlockList)
+        {
+            var transform = cell.block.transform;
+            var half = (transform.Size * transform.LossyScale / 2) + new Vector2(BoardLayout.CellPitch - BoardLayout.CellSize);
+            var offset = point - Centre(transform);
+            if (MathF.Abs(offset.X) <= half.X && MathF.Abs(offset.Y) <= half.Y)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The middle of the board: the centre of its cells' extent.</summary>
+    public static Vector2 Middle(BlockManager board)
+    {
+        if (board.BlockList.Count == 0)
+            return Centre(board.transform);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var cell in board.BlockList)
+        {
+            var centre = Centre(cell.block.transform);
+            min = Vector2.Min(min, centre);
+            max = Vector2.Max(max, centre);
+        }
+        return (min + max) / 2;
+    }
+
+    /// <summary>The cell whose centre is nearest a point.</summary>
+    public static BlockData? NearestCell(BlockManager board, Vector2 point) => Nearest(board, point, null);
+
+    /// <summary>The empty cell nearest a point where a shape fits with that cell as its anchor, or null.</summary>
+    public static BlockData? NearestFit(BlockManager board, BlockShape? shape, Vector2 point) =>
+        shape is null ? null : Nearest(board, point, shape);
+
+    private static BlockData? Nearest(BlockManager board, Vector2 point, BlockShape? mustFit)
+    {
+        BlockData? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var cell in board.BlockList)
+        {
+            var distance = Vector2.DistanceSquared(Centre(cell.block.transform), point);
+            if (distance >= bestDistance - 0.01f)
+                continue;
+            if (mustFit is not null && BoardFit.Check(board, mustFit, cell.rowId, cell.columnId) != FitResult.Fits)
+                continue;
+            best = cell;
+            bestDistance = distance;
+        }
+        return best;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Tessera.Game.Ads;
+using Tessera.Game.Board;
+using Tessera.Game.Services;
+using Tessera.Platform.Input;
+using Tessera.Platform.UI;
+
+namespace Tessera.Game.Rules;
+
+/// <summary>Playing with the keyboard: 1 to 3 take a piece, the arrows move it, Enter or Space drops it, Z undoes.</summary>
+/// <remarks>
+/// Keys reach the game only where a press would: with the input gate open and nothing (a dialog, an overlay)
+/// covering the board. Escape is the shell's: it puts a held piece back before it means "back".
+/// </remarks>
+public sealed partial class GamePlay
+{
+    // How far the pointer must move in one frame to take a piece away from the keys, in pixels.
+    private const float PointerTakeOver = 3f;
+
+    private static readonly (Key Key, Vector2 Direction)[] Arrows =
+    [
+        (Key.Left, -Vector2.UnitX),
+        (Key.Right, Vector2.UnitX),
+        (Key.Up, Vector2.UnitY),
+        (Key.Down, -Vector2.UnitY),
+    ];
+
+    private Vector2 lastPointer;
+
+    protected override void OnFrame()
+    {
+        FollowPointerWhileHeld();
+        if (!KeysReachBoard())
+            return;
+        var input = World.Input;
+        if (input.GetKeyDown(Key.Digit1))
+            TakeByKey(0);
+        if (input.GetKeyDown(Key.Digit2))
+            TakeByKey(1);
+        if (input.GetKeyDown(Key.Digit3))
+            TakeByKey(2);
+        foreach (var (key, direction) in Arrows)
+        {
+            if (input.GetKeyDown(key))
+                MoveByKey(direction);
+        }
+        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space))
+            DropHeld();
+        if (input.GetKeyDown(Key.Z) && btnUndo is { } undo && undo.gameObject.ActiveInHierarchy && undo.interactable)
+        {
+            PutBackHeld();
+            undo.Press();
+        }
+    }
+
+    private void FollowPointerWhileHeld()
+    {
+        var input = World.Input;
+        var pointer = input.PointerPosition;
+        var moved = Vector2.Distance(pointer, lastPointer);
+        lastPointer = pointer;
+        if (!blockSelected || !input.PointerInside)
+            return;
+        if (holding == HoldKind.Click && moved > 0)
+            FollowHover(pointer);
+        else if (holding == HoldKind.Keys && moved >= PointerTakeOver)
+            HandOverToPointer(pointer);
+    }
+
+    /// <summary>Whether a key would reach the board: the gate is open and the board is the topmost thing there.</summary>
+    private bool KeysReachBoard()
+    {
+        if (!InputManager.isTouchAvailable || AdCover.IsCovering || EventDispatcher.Of(World) is not { } dispatcher)
+            return false;
+        var board = BlockManager.instance;
+        if (board is null)
+            return false;
+        var hit = dispatcher.HitTest(World.Display.WorldToScreen(BoardSteps.Middle(board)));
+        return hit is null || hit == gameObject || hit.IsChildOf(gameObject);
+    }
+}

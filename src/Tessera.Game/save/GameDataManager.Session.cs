@@ -1,0 +1,117 @@
+namespace Tessera.Game.Save;
+
+/// <summary>The launch check that reopens a saved game, the review request, and the writes of the game in progress.</summary>
+public sealed partial class GameDataManager
+{
+    /// <summary>Seconds after the first frame at which the launch check runs: every launch object has started by then.</summary>
+    public const float LaunchCheckDelay = 0.2f;
+
+    /// <summary>The mode a stored number reopens: classic to hexa as they are, timer for every other number.</summary>
+    public static int ResumedMode(int modeId) => modeId is >= 0 and <= 3 ? modeId : 4;
+
+    /// <summary>The launch check: reopens the stored game, or throws away one with nothing scored, then maybe asks for a review.</summary>
+    public void CheckForLastStatus()
+    {
+        var text = World.Preferences.GetString(StoredKeys.GameData, "");
+        if (text.Length > 0 && !TryResume(text))
+            return;
+        ShowInitialContent();
+    }
+
+    /// <summary>Asks for a review on a later day, unless a game was reopened or the player has already agreed.</summary>
+    public void ShowInitialContent()
+    {
+        if (ActivingLastSession)
+            return;
+        if (World.Preferences.GetInt(StoredKeys.HasReviewedApp, 0) != 0)
+            return;
+        if ((DateTimeManager.instance?.lastOpenedDays ?? 0) >= 1)
+            Session?.OpenReviewRequest();
+    }
+
+    /// <summary>
+    /// Writes the game on screen into the store, with its best score, mode and time left: at focus loss, when
+    /// the program ends and after every move, so a kill costs at most the move in flight. Nothing is written
+    /// while no game is on screen (the game-over screen has already forgotten it).
+    /// </summary>
+    public void SaveGameInProgress()
+    {
+        if (StampLiveValues())
+            Store(GameDocument.ToText(GameDoc));
+    }
+
+    /// <summary>Writes the snapshot just taken (the document's text, its live values stamped) into the store.</summary>
+    /// <remarks>A move's write reuses the snapshot's text rather than forming the same text twice in one frame.</remarks>
+    public void SaveSnapshotInProgress()
+    {
+        if (Session is { IsGameOnScreen: true } && isHelpRunning == 0)
+            Store(currentMoveData);
+    }
+
+    private void Store(string gameText)
+    {
+        World.Preferences.SetString(StoredKeys.GameData, gameText);
+        World.Preferences.SetString(StoredKeys.lastMoveData, lastMoveData);
+    }
+
+    /// <summary>Writes the best score, the mode and the time left into the document; false (and nothing written) without a game on screen.</summary>
+    public bool StampLiveValues()
+    {
+        if (Session is not { IsGameOnScreen: true } session || isHelpRunning != 0)
+            return false;
+        GameDocument.SetAttribute(GameDoc, GameDocument.TotalScore, GameDocument.ScoreAttribute, GameDocument.IntText(session.BestScore));
+        GameDocument.SetAttribute(GameDoc, GameDocument.CurrentMode, GameDocument.ModeIdAttribute, GameDocument.IntText(session.ModeId));
+        GameDocument.SetAttribute(GameDoc, GameDocument.TimerValue, GameDocument.TimeAttribute, GameDocument.IntText(session.TimerValue));
+        return true;
+    }
+
+    // False when the stored game can be neither reopened nor thrown away: the launch check stops there.
+    private bool TryResume(string text)
+    {
+        if (!SavedGameCheck.TryParseStored(text, out var doc, out var problem))
+            return Refuse(problem);
+        var scoreText = GameDocument.GetAttribute(doc, GameDocument.CurrentScore, GameDocument.ScoreAttribute);
+        if (!GameDocument.TryParseInt(scoreText, out var score))
+            score = 0;
+        if (score < 1 || GameDocument.Child(doc, GameDocument.BlockElement) is null)
+        {
+            World.Log.Info("The saved game had nothing scored yet; it is thrown away.");
+            ResetGameData();
+            lastMoveData = "";
+            ActivingLastSession = false;
+            return true;
+        }
+        if (Session is not { } session)
+            return Refuse("no game screen can be opened");
+        if (SavedGameCheck.Check(doc, session) is { } outOfRange)
+            return Refuse(outOfRange);
+
+        GameDoc = doc;
+        PlayFromLastStatus = true;
+        // The check has read the mode as a number already.
+        GameDocument.TryParseInt(GameDocument.GetAttribute(doc, GameDocument.CurrentMode, GameDocument.ModeIdAttribute), out var modeId);
+        session.OpenSavedGame(ResumedMode(modeId));
+        lastMoveData = ReadUndoSnapshot(session);
+        currentMoveData = GameDocument.ToText(GameDoc);
+        ActivingLastSession = true;
+        return true;
+    }
+
+    // A damaged undo snapshot costs the undo of the first move, not the reopened game.
+    private string ReadUndoSnapshot(IGameSession session)
+    {
+        var text = World.Preferences.GetString(StoredKeys.lastMoveData, "");
+        if (text.Length == 0)
+            return "";
+        if (SavedGameCheck.TryParseStored(text, out var doc, out var problem) && (problem = SavedGameCheck.Check(doc, session) ?? "").Length == 0)
+            return text;
+        World.Log.Error($"The saved game's previous move is not used for undo: {problem}.");
+        return "";
+    }
+
+    private bool Refuse(string problem)
+    {
+        World.Log.Error($"The saved game is not reopened: {problem}. It stays stored until the next game is saved.");
+        return false;
+    }
+}

@@ -1,0 +1,32 @@
+namespace Tessera.Game.Save;
+
+/// <summary>
+/// What the saved game needs of the game around it: whether a game is on screen, its live values, and the
+/// screens a launch opens. The shell provides it, so this folder stays below the rules and the screens.
+/// </summary>
+public interface IGameSession
+{
+    /// <summary>Whether a game is on screen, possibly under its settings menu or the leave-game question.</summary>
+    bool IsGameOnScreen { get; }
+
+    /// <summary>The best score of the game's mode.</summary>
+    int BestScore { get; }
+
+    /// <summary>The number of the current mode.</summary>
+    int ModeId { get; }
+
+    /// <summary>The time left in timer mode, in whole seconds.</summary>
+    int TimerValue { get; }
+
+    /// <summary>The rows and columns of the board of a mode (by number).</summary>
+    int BoardSize(int modeId);
+
+    /// <summary>Whether a stored tray name (with or without "(Clone)") names a piece of that mode.</summary>
+    bool IsKnownPiece(int modeId, string objectName);
+
+    /// <summary>Opens the gameplay screen of a saved game in place of the main menu and hides the menu's settings.</summary>
+    void OpenSavedGame(int modeId);
+
+    /// <summary>Opens the request to review the game.</summary>
+    void OpenReviewRequest();
+}

@@ -1,0 +1,136 @@
+#!/usr/bin/env bash
+# A game in progress survives every way the program ends: closed by the window manager, killed with
+# SIGKILL right after a move settled, and ended with SIGTERM. Each time the game starts again with the
+# same data folder and must show the same board, tray and score, compared by the saved document and by
+# a screenshot.
+set -euo pipefail
+# shellcheck source-path=SCRIPTDIR
+source "$(dirname "$0")/lib.sh"
+
+# Canvas positions (units; the origin is the canvas centre, y up); see play.sh for where they come from.
+BOARD_CY=10 CELL_PITCH=66   # GamePlayScreenTemplate.BoardY, BoardLayout.CellPitch
+TRAY_CY=-478 SLOT_PITCH=230 # GamePlayScreenTemplate.TrayY, TrayBuilder
+# The board, the tray and the score line: what a resumed game must show as it was left.
+GAME_TOP=560 GAME_BOTTOM=-600
+
+use_game_log resume-game
+build_game
+data_dir=$(mktemp -d)
+trap 'cleanup; rm -rf "$data_dir"' EXIT
+
+# A classic game at 40 points: a few cells of row 9 filled in red, three single squares in the tray.
+saved_game() {
+  local blocks="" column
+  for column in 3 4 5 6; do
+    blocks+="<block row=\"9\" col=\"$column\"><color r=\"0.9\" g=\"0.2\" b=\"0.2\" /></block>"
+  done
+  printf '<resources><totalScore score="500" /><currentScore score="40" /><timerValue time="" /><currentMode modeId="0" /><suggestedObject1 objectName="Single(Clone)" /><suggestedObject2 objectName="Single(Clone)" /><suggestedObject3 objectName="Single(Clone)" />%s</resources>' "$blocks"
+}
+
+# Writes the data folder: the saved game above, today as the last launch (no review request), no ads.
+prepare_data() {
+  rm -rf "${data_dir:?}"/*
+  jq -n --arg game "$(saved_game)" --arg today "$(date +%Y-%m-%d)" \
+    '{GameData: {text: $game}, lastOpenedDate: {text: $today}, firstOpenedDate: {text: $today}, bestscore_classic: {int: 500}}' \
+    >"$data_dir/prefs.json"
+  printf '{"adsEnabled": false}\n' >"$data_dir/settings.json"
+}
+
+# The stored game as "row,col r g b" per cell, then the tray and the score: what must survive.
+stored_game() {
+  jq -r '.GameData.text // ""' "$data_dir/prefs.json" | awk '
+    /<block / { match($0, /row="[0-9]+" col="[0-9]+"/); cell = substr($0, RSTART, RLENGTH); gsub(/[^0-9 ]/, "", cell); sub(/ /, ",", cell) }
+    /<color / { match($0, /r="[^"]*" g="[^"]*" b="[^"]*"/); print cell " " substr($0, RSTART, RLENGTH) }
+    /<suggestedObject|<currentScore/ { gsub(/^ +/, ""); print }' | sort
+}
+
+# The game area of the window: "X Y W H".
+game_box() {
+  local x1 y1 x2 y2
+  read -r x1 y1 < <(to_px -360 "$GAME_TOP")
+  read -r x2 y2 < <(to_px 360 "$GAME_BOTTOM")
+  echo "$x1 $y1 $((x2 - x1)) $((y2 - y1))"
+}
+
+# still NAME: two screenshots 0.3 s apart show the same game area (slides and counting have ended).
+still() {
+  local a b
+  a=$(shot "$1-a") && sleep 0.3 && b=$(shot "$1")
+  # shellcheck disable=SC2046
+  [ "$(region_change "$a" "$b" $(game_box))" -eq 0 ]
+}
+
+# Drags the tray's single square in SLOT onto board cell (ROW, COLUMN), and lets the move settle.
+move_single() {
+  local x1 y1 x2 y2
+  read -r x1 y1 < <(to_px "($1 - 1) * $SLOT_PITCH" "$TRAY_CY")
+  read -r x2 y2 < <(to_px "($3 - 4.5) * $CELL_PITCH" "$BOARD_CY + (4.5 - $2) * $CELL_PITCH")
+  drag "$x1" "$y1" "$x2" "$y2" 10
+  sleep 0.6
+}
+
+# start_resumed NAME: starts the game on the data folder and waits until the reopened game is still.
+start_resumed() {
+  start_game --data-dir "$data_dir" --seed 3
+  wait_window 60
+  wait_until 15 still "$1" || fail "$1: the reopened game did not come to rest"
+}
+
+# same_after_restart CASE SHOT_BEFORE DOC_BEFORE: the next start shows the same game, and closing it at
+# once stores the same game again.
+same_after_restart() {
+  local case=$1 before=$2 doc=$3 after
+  start_resumed "resume-$case-after"
+  after=$OUT_DIR/resume-$case-after.png
+  # shellcheck disable=SC2046
+  check "$case: the reopened game looks as it was left" \
+    [ "$(region_change "$before" "$after" $(game_box))" -eq 0 ]
+  close_game
+  check "$case: the reopened game, closed at once, stores the same board, tray and score" \
+    [ "$(stored_game)" = "$doc" ]
+}
+
+start_xvfb
+start_wm
+
+log "case 1: three moves, then the window manager closes the window"
+prepare_data
+start_resumed resume-wm-start
+move_single 0 0 0
+move_single 1 0 1
+move_single 2 0 2
+wait_until 10 still resume-wm-before || fail "the game did not come to rest after three moves"
+doc=$(stored_game)
+check "every move is written through: the three new cells and 70 points are stored" \
+  grep -q '<currentScore score="70" />' <<<"$doc"
+check "the stored board holds the three new cells" [ "$(grep -c '^0,[012] ' <<<"$doc")" -eq 3 ]
+close_game
+check "a close request ends the game with exit code 0" [ "$GAME_RC" -eq 0 ]
+doc=$(stored_game)
+same_after_restart wm "$OUT_DIR/resume-wm-before.png" "$doc"
+
+log "case 2: kill -9 right after a move settled"
+prepare_data
+start_resumed resume-kill-start
+move_single 1 4 4
+wait_until 10 still resume-kill-before || fail "the game did not come to rest after the move"
+kill -9 "$GAME_PID"
+wait "$GAME_PID" 2>/dev/null || true
+GAME_PID=""
+doc=$(stored_game)
+check "after kill -9 the store holds the move" grep -q '^4,4 ' <<<"$doc"
+same_after_restart kill "$OUT_DIR/resume-kill-before.png" "$doc"
+
+log "case 3: SIGTERM"
+prepare_data
+start_resumed resume-term-start
+move_single 2 6 1
+wait_until 10 still resume-term-before || fail "the game did not come to rest after the move"
+kill -TERM "$GAME_PID"
+wait_exit 20
+check "SIGTERM ends the game with exit code 0" [ "$GAME_RC" -eq 0 ]
+doc=$(stored_game)
+check "after SIGTERM the store holds the move" grep -q '^6,1 ' <<<"$doc"
+same_after_restart term "$OUT_DIR/resume-term-before.png" "$doc"
+
+summary
