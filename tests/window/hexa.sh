@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # A hexa game played with the mouse: the main menu's Hexa card opens the hexagonal board, a tray piece is
 # held over it (its cells lie on board cells, and slid a little the preview shows beneath it) and dropped:
-# exactly the previewed cells fill, each with the mark of the piece's colour.
+# exactly the previewed cells fill, each with the mark of the piece's colour. Closed and started again,
+# the game reopens on the same hexagonal board.
 set -euo pipefail
 # shellcheck source-path=SCRIPTDIR
 source "$(dirname "$0")/lib.sh"
@@ -201,6 +202,18 @@ release
 placed_cells() { [ "$(filled_cells "$(shot hexa-placed)")" = "$HELD" ]; }
 check "after the drop exactly the previewed cells are filled" wait_until 3 placed_cells
 check "each placed cell shows the mark of the piece's colour" marked "$OUT_DIR/hexa-placed.png"
+
+log "closed by the window manager and started again on the same data folder"
+sleep 0.5 # the move's write lands 0.2 s after the drop
+close_game
+check "a close request ends the hexa game with exit code 0" [ "$GAME_RC" -eq 0 ]
+stored_mode() { jq -r '.GameData.text // ""' "$data_dir/prefs.json" | grep -q '<currentMode modeId="3" />'; }
+check "the stored game is a hexa game" stored_mode
+start_game --data-dir "$data_dir" --seed 3
+wait_window 60
+resumed_cells() { [ "$(filled_cells "$(shot hexa-resumed)")" = "$HELD" ]; }
+check "the reopened game shows the hexagonal board with the same cells filled" wait_until 10 resumed_cells
+check "each reopened cell shows its mark again" marked "$OUT_DIR/hexa-resumed.png"
 
 close_game
 summary

@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # A game in progress survives every way the program ends: closed by the window manager, killed with
-# SIGKILL right after a move settled, and ended with SIGTERM. Each time the game starts again with the
-# same data folder and must show the same board, tray and score, compared by the saved document and by
-# a screenshot.
+# SIGKILL right after a move settled (or right after it reopened, before any move), and ended with
+# SIGTERM. Each time the game starts again with the same data folder and must show the same board, tray
+# and score, compared by the saved document and by a screenshot.
 set -euo pipefail
 # shellcheck source-path=SCRIPTDIR
 source "$(dirname "$0")/lib.sh"
@@ -132,5 +132,16 @@ check "SIGTERM ends the game with exit code 0" [ "$GAME_RC" -eq 0 ]
 doc=$(stored_game)
 check "after SIGTERM the store holds the move" grep -q '^6,1 ' <<<"$doc"
 same_after_restart term "$OUT_DIR/resume-term-before.png" "$doc"
+
+log "case 4: kill -9 right after a reopened game comes to rest, before any move"
+prepare_data
+start_resumed resume-reopened-kill
+kill -9 "$GAME_PID"
+wait "$GAME_PID" 2>/dev/null || true
+GAME_PID=""
+doc=$(stored_game)
+check "a reopened game killed before its next move still stores its four cells" [ "$(grep -c '^9,[3456] ' <<<"$doc")" -eq 4 ]
+check "a reopened game killed before its next move still stores its 40 points" grep -q '<currentScore score="40" />' <<<"$doc"
+same_after_restart reopened-kill "$OUT_DIR/resume-reopened-kill.png" "$doc"
 
 summary

@@ -148,6 +148,9 @@ public sealed partial class BlockManager : Component
         var time = GameDocument.GetAttribute(data.GameDoc, GameDocument.TimerValue, GameDocument.TimeAttribute);
         if (game?.Mode == GameMode.timer && GameDocument.TryParseInt(time, out var seconds))
             game.RestartTimer(seconds);
+        // The stored game is emptied before the rebuild finishes, so one that cannot be rebuilt is not tried at
+        // every launch; once rebuilt it is stored again, or a kill before the next move would lose it.
+        data.SaveGameInProgress();
     }
 
     // Every position, rows outer and columns inner; p counts positions with or without a cell.

@@ -21,6 +21,9 @@ public interface IGameSession
     /// <summary>The rows and columns of the board of a mode (by number).</summary>
     int BoardSize(int modeId);
 
+    /// <summary>Whether a position of a mode's board (by number) holds a cell: the hexagonal board leaves gaps.</summary>
+    bool HasCell(int modeId, int row, int column);
+
     /// <summary>Whether a stored tray name (with or without "(Clone)") names a piece of that mode.</summary>
     bool IsKnownPiece(int modeId, string objectName);
 

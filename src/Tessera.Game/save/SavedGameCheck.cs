@@ -52,7 +52,7 @@ public static class SavedGameCheck
             ?? CheckNumber(doc, GameDocument.TotalScore, GameDocument.ScoreAttribute, 0, int.MaxValue, required: false)
             ?? CheckNumber(doc, GameDocument.TimerValue, GameDocument.TimeAttribute, 0, MaxTimerSeconds, required: false)
             ?? CheckTray(doc, session, mode)
-            ?? CheckCells(doc, session.BoardSize(mode));
+            ?? CheckCells(doc, session, mode);
     }
 
     private static string? CheckNumber(XmlDocument doc, string element, string attribute, int min, int max, bool required)
@@ -76,8 +76,9 @@ public static class SavedGameCheck
         return null;
     }
 
-    private static string? CheckCells(XmlDocument doc, int size)
+    private static string? CheckCells(XmlDocument doc, IGameSession session, int mode)
     {
+        var size = session.BoardSize(mode);
         var cells = 0;
         foreach (XmlNode node in doc.DocumentElement!.ChildNodes)
         {
@@ -87,6 +88,9 @@ public static class SavedGameCheck
                 return $"it holds more than {2 * size * size} cells and bombs";
             if (!OnBoard(element, GameDocument.RowAttribute, size) || !OnBoard(element, GameDocument.ColumnAttribute, size))
                 return $"a {element.Name} at row \"{element.GetAttribute(GameDocument.RowAttribute)}\" column \"{element.GetAttribute(GameDocument.ColumnAttribute)}\" is off the board";
+            // A record on a gap of the hexagonal board belongs to no cell: the document was not written by this board.
+            if (!session.HasCell(mode, Index(element, GameDocument.RowAttribute), Index(element, GameDocument.ColumnAttribute)))
+                return $"a {element.Name} at row {element.GetAttribute(GameDocument.RowAttribute)} column {element.GetAttribute(GameDocument.ColumnAttribute)} is on a position of the board without a cell";
             if (element.Name == GameDocument.BombElement)
             {
                 var count = element.GetAttribute(GameDocument.NumberAttribute);
@@ -97,6 +101,12 @@ public static class SavedGameCheck
                 return "a cell has no colour with components from 0 to 1";
         }
         return null;
+    }
+
+    private static int Index(XmlElement element, string attribute)
+    {
+        GameDocument.TryParseInt(element.GetAttribute(attribute), out var index);
+        return index;
     }
 
     private static bool OnBoard(XmlElement element, string attribute, int size) =>

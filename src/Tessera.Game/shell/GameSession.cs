@@ -40,6 +40,10 @@ public sealed class GameSession : IGameSession
     public int BoardSize(int modeId) => modeId == (int)GameMode.hexa ? HexBoardLayout.Size : BoardLayout.Rows;
 
     /// <inheritdoc />
+    public bool HasCell(int modeId, int row, int column) =>
+        modeId == (int)GameMode.hexa ? HexBoardLayout.HasCell(row, column) : row is >= 0 and < BoardLayout.Rows && column is >= 0 and < BoardLayout.Columns;
+
+    /// <inheritdoc />
     public bool IsKnownPiece(int modeId, string objectName) =>
         (modeId == (int)GameMode.hexa ? HexPieces : SquarePieces).Contains(objectName.Replace("(Clone)", ""));
 

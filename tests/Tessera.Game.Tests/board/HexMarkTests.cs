@@ -55,7 +55,7 @@ public sealed class HexMarkTests
             saved = GameDocument.ToText(f.Data.GameDoc);
         }
 
-        using var g = new GameFixture(dark: false);
+        using var g = new GameFixture(dark: false).Launch();
         Assert.True(GameDocument.TryParse(saved, out var doc, out _));
         g.Data.GameDoc = doc;
         g.Data.PlayFromLastStatus = true;

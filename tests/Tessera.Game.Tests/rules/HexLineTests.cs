@@ -134,7 +134,7 @@ public sealed class HexLineTests
             saved = f.Data.currentMoveData;
         }
 
-        using var g = new GameFixture();
+        using var g = new GameFixture().Launch();
         Assert.True(GameDocument.TryParse(saved, out var doc, out _));
         g.Data.GameDoc = doc;
         g.Data.PlayFromLastStatus = true;

@@ -82,7 +82,7 @@ public sealed class TimerModeTests
     [Fact]
     public void A_resumed_game_with_47_seconds_stored_starts_the_bar_at_that_width_and_drains_it_over_47_seconds()
     {
-        using var f = new GameFixture(GameMode.timer);
+        using var f = new GameFixture(GameMode.timer).Launch();
         GameDocument.SetAttribute(f.Data.GameDoc, GameDocument.TimerValue, GameDocument.TimeAttribute, "47");
         f.Data.PlayFromLastStatus = true;
         f.Open();

@@ -19,8 +19,13 @@ public sealed class BadSavedGameTests
         { "unknown piece", SavedGames.Valid.Replace("Bar2-V(Clone)", "Rocket(Clone)") },
         { "huge score", SavedGames.Valid.Replace("score=\"40\"", "score=\"2147483647\"") },
         { "silly bomb count", SavedGames.Valid.Replace("</resources>", "<bomb row=\"3\" col=\"4\" number=\"100000\" /></resources>") },
+        { "negative bomb count", SavedGames.Valid.Replace("</resources>", "<bomb row=\"3\" col=\"4\" number=\"-3\" /></resources>") },
+        { "bomb count not a number", SavedGames.Valid.Replace("</resources>", "<bomb row=\"3\" col=\"4\" number=\"six\" /></resources>") },
+        { "hexa cell on a gap", SavedGames.Hexa.Replace("row=\"3\" col=\"4\"", "row=\"0\" col=\"0\"") },
+        { "hexa bomb on a gap", SavedGames.Hexa.Replace("</resources>", "<bomb row=\"8\" col=\"8\" number=\"6\" /></resources>") },
         { "mode not a number", SavedGames.Valid.Replace("modeId=\"0\"", "modeId=\"classic\"") },
         { "time out of range", SavedGames.Valid.Replace("time=\"37\"", "time=\"-5\"") },
+        { "time above an hour", SavedGames.Valid.Replace("time=\"37\"", "time=\"3601\"") },
         { "enormous", SavedGames.Valid.Replace("</resources>", new string(' ', SavedGameCheck.MaxTextLength) + "</resources>") },
     };
 

@@ -69,7 +69,7 @@ public sealed class ResumeTests
         Assert.True(f.Play.btnUndo!.gameObject.ActiveSelf);
         Assert.True(f.Data.ActivingLastSession);
         Assert.False(f.Data.PlayFromLastStatus);
-        Assert.Equal("", saved.Store.GetString(StoredKeys.GameData));
+        Assert.Equal(GameDocument.ToText(f.Data.GameDoc), saved.Store.GetString(StoredKeys.GameData));
         Assert.Equal(4, DateTimeManager.instance!.lastOpenedDays);
         Assert.False(SettingsContent.instance!.settings_main!.ActiveSelf);
 
@@ -78,6 +78,23 @@ public sealed class ResumeTests
         f.Host.Step();
         Assert.False(f.Cell(7, 2).isFilled);
         Assert.Equal(GameDocument.ToText(f.Data.GameDoc), saved.Store.GetString(StoredKeys.GameData));
+    }
+
+    [Fact]
+    public void A_reopened_game_killed_before_its_next_move_reopens_again()
+    {
+        var saved = PlayThreeMoves();
+        using (var f = new GameFixture(preferences: saved.Store, today: Today).Launch())
+            Assert.Equal(GameMode.classic, GamePlay.GamePlayMode);
+
+        // Nothing but the launch has written since: the store holds what a kill leaves.
+        using var g = new GameFixture(GameMode.bomb, preferences: saved.Store, today: Today).Launch();
+        Assert.Equal(["GamePlay"], g.Shell.WindowStack.Select(s => s.Name));
+        Assert.Equal(GameMode.classic, GamePlay.GamePlayMode);
+        Assert.Equal(saved.Filled, g.Board.BlockList.Select(b => b.isFilled));
+        Assert.Equal(saved.Tray, g.SlotPieces().Select(n => n ?? ""));
+        Assert.Equal(saved.Score, g.Play.Score);
+        Assert.True(g.Play.btnUndo!.gameObject.ActiveSelf);
     }
 
     [Theory]
