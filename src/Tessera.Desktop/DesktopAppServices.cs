@@ -16,7 +16,6 @@ public sealed class DesktopAppServices : IAppServices
     private readonly ILog log;
     private readonly UrlOpener urlOpener;
     private readonly List<(string Path, int Scale)> pendingScreenshots = [];
-    private int targetFrameRate = DefaultFrameRate;
     private NetworkReachability reachability;
     private long reachabilityCheckedAt;
     private bool reachabilityKnown;
@@ -39,20 +38,8 @@ public sealed class DesktopAppServices : IAppServices
     public string DataFolder { get; }
 
     /// <inheritdoc />
-    public int TargetFrameRate
-    {
-        get => targetFrameRate;
-        set
-        {
-            if (value == targetFrameRate)
-            {
-                return;
-            }
-
-            targetFrameRate = value;
-            Raylib.SetTargetFPS(Math.Max(0, value));
-        }
-    }
+    /// <remarks>The window's loop paces itself by this; raylib is left unpaced.</remarks>
+    public int TargetFrameRate { get; set; } = DefaultFrameRate;
 
     /// <inheritdoc />
     public NetworkReachability Reachability

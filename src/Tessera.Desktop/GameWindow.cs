@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tessera.Game;
+using Tessera.Game.Assets.Sounds;
 using Tessera.Platform.App;
 using Tessera.Platform.Core;
 using Tessera.Platform.Storage;
@@ -15,6 +16,9 @@ public sealed class GameWindow
     // Below this the smallest texts of the layout are no longer readable.
     private const int MinimumWidth = 360;
     private const int MinimumHeight = 640;
+
+    // A still picture is drawn again this often, in case the window lost it without telling.
+    private static readonly TimeSpan RefreshInterval = TimeSpan.FromSeconds(1);
 
     private readonly CommandLineOptions options;
     private readonly string dataFolder;
@@ -39,14 +43,21 @@ public sealed class GameWindow
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint);
+        var settings = JsonSettings.Load(dataFolder, log);
         var (width, height) = FitToScreen(options.WindowWidth, options.WindowHeight);
+        // The scene and the glyphs need nothing of the window, so they are made on a worker while the
+        // window opens, which is most of the time a start takes. Everything it touches is named by
+        // full path: opening the window moves the working folder for a moment.
+        var building = Task.Run(() => BuildScene(settings));
+        // No multisampling: shapes bring their own soft edges (ShapeTextures), and a multisampled
+        // window costs start-up time, memory and four times the fill on a software renderer.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         BuiltInScreenshotKey.OpenWindowWithoutIt(width, height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         try
         {
-            return RunInWindow();
+            return RunInWindow(building);
         }
         finally
         {
@@ -55,23 +66,57 @@ public sealed class GameWindow
         }
     }
 
-    // Everything that lives on the GPU or the sound device is freed here, before the window closes.
-    private int RunInWindow()
+    private Scene BuildScene(JsonSettings settings)
     {
-        using var fonts = new FontLoader(log);
-        using var audio = new RaylibAudioBackend(log);
+        var audio = new RaylibAudioBackend(log, new SoundCache(dataFolder, SoundCache.BuildOf(typeof(SoundLibrary).Assembly)));
         var services = new DesktopAppServices(dataFolder, log);
-        Raylib.SetTargetFPS(Math.Max(0, services.TargetFrameRate));
-        var settings = JsonSettings.Load(dataFolder, log);
-        var placement = new WindowPlacement(settings, log);
-        placement.Restore(options.WindowSizeGiven);
         var world = new World(new WorldServices(preferences, audio, services, log, options.Seed, settings));
-        using var renderer = new SceneRenderer(world, fonts);
         try
         {
-            world.Display.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // The window is asked for this size; the loop follows whatever it really gets.
+            world.Display.Resize(options.WindowWidth, options.WindowHeight);
             MainScene.Build(world);
-            Loop(world, services, renderer, placement);
+            audio.Prepare(SoundLibrary.Sounds.All);
+            // The first frame (every component's first-frame start) runs here as well: it takes no
+            // time and sees no input, so it does not matter that the window is not there yet.
+            world.Frame(0f);
+            var fonts = new FontLoader(log);
+            var renderer = new SceneRenderer(world, fonts);
+            // A first look at the picture gets the drawing code compiled before the window needs it.
+            _ = renderer.PictureChanged();
+            return new Scene(world, audio, services, fonts, renderer, settings);
+        }
+        catch
+        {
+            Close(world);
+            audio.Dispose();
+            throw;
+        }
+    }
+
+    // Everything that lives on the GPU or the sound device is freed here, before the window closes.
+    private int RunInWindow(Task<Scene> building)
+    {
+        Scene scene;
+        try
+        {
+            scene = building.GetAwaiter().GetResult();
+        }
+        catch (Exception error)
+        {
+            log.Error($"Tessera stopped on an unexpected error: {error}");
+            return 1;
+        }
+
+        using var audio = scene.Audio;
+        using var fonts = scene.Fonts;
+        using var renderer = scene.Renderer;
+        fonts.Upload();
+        var placement = new WindowPlacement(scene.Settings, log);
+        placement.Restore(options.WindowSizeGiven);
+        try
+        {
+            Loop(scene.World, scene.Services, renderer, placement);
             return 0;
         }
         catch (Exception error)
@@ -82,36 +127,66 @@ public sealed class GameWindow
         finally
         {
             Guarded("window placement", placement.Remember);
-            // Focus loss is where the game saves, so it comes before the scene is torn down.
-            Guarded("focus loss", () => world.SetFocus(false));
-            Guarded("scene teardown", world.Dispose);
+            Close(scene.World);
         }
     }
 
+    private void Close(World world)
+    {
+        // Focus loss is where the game saves, so it comes before the scene is torn down.
+        Guarded("focus loss", () => world.SetFocus(false));
+        Guarded("scene teardown", world.Dispose);
+    }
+
+    // Every frame runs the world (time, sequences, tweens, music), but the picture is drawn only when
+    // it would differ from the one on screen, or when the window may have lost it; between frames the
+    // loop sleeps. Minimised or hidden, nothing is drawn at all.
     private void Loop(World world, DesktopAppServices services, SceneRenderer renderer, WindowPlacement placement)
     {
         var input = new DesktopInput();
         var cursor = new PointerCursor();
+        var pacer = new FramePacer();
         var firstFrame = true;
+        var wasVisible = false;
+        var wasFocused = false;
+        var lastDrawn = 0L;
         while (!Raylib.WindowShouldClose() && !services.QuitRequested && !stopSignalled)
         {
             placement.Update();
             world.Display.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             input.FeedFocus(world);
             input.Feed(world.Input);
-            world.Frame(Raylib.GetFrameTime());
+            world.Frame(pacer.NextFrameTime());
             cursor.Update(world);
 
-            Raylib.BeginDrawing();
-            renderer.Draw();
-            services.WritePendingScreenshots();
-            Raylib.EndDrawing();
-
-            if (firstFrame)
+            var changed = renderer.PictureChanged();
+            var visible = !Raylib.IsWindowMinimized() && !Raylib.IsWindowHidden();
+            var focused = Raylib.IsWindowFocused();
+            // Back from minimised, or raised, the window may show an old picture or none; without a
+            // compositor a window uncovered by another one is repaired by the slow refresh.
+            var exposed = visible && (!wasVisible || focused != wasFocused);
+            var refreshDue = visible && Stopwatch.GetElapsedTime(lastDrawn) > RefreshInterval;
+            wasVisible = visible;
+            wasFocused = focused;
+            if (services.HasPendingScreenshots || (visible && (changed || exposed || refreshDue)))
             {
-                firstFrame = false;
-                LogTimeToFirstFrame();
+                Raylib.BeginDrawing();
+                renderer.Draw();
+                services.WritePendingScreenshots();
+                Raylib.EndDrawing();
+                lastDrawn = Stopwatch.GetTimestamp();
+                if (firstFrame)
+                {
+                    firstFrame = false;
+                    LogTimeToFirstFrame();
+                }
             }
+            else
+            {
+                Raylib.PollInputEvents();
+            }
+
+            pacer.WaitForNextFrame(services.TargetFrameRate);
         }
     }
 
@@ -150,4 +225,6 @@ public sealed class GameWindow
             log.Error($"shutdown: {step} failed: {error.Message}");
         }
     }
+
+    private sealed record Scene(World World, RaylibAudioBackend Audio, DesktopAppServices Services, FontLoader Fonts, SceneRenderer Renderer, JsonSettings Settings);
 }

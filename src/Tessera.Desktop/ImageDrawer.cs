@@ -7,9 +7,8 @@ namespace Tessera.Desktop;
 /// <summary>Draws image elements: plain or rounded fills, inner outlines and sprites.</summary>
 public sealed class ImageDrawer : IDisposable
 {
-    // Zero lets raylib pick the corner segments from the radius, so big corners stay smooth.
-
     private readonly SpriteTextures textures = new();
+    private readonly ShapeTextures shapes = new();
     private readonly PolygonDrawer polygons = new();
 
     /// <summary>Draws one image element; <paramref name="pixelsPerUnit"/> turns world units into pixels.</summary>
@@ -29,7 +28,7 @@ public sealed class ImageDrawer : IDisposable
         }
         else if (fillVisible)
         {
-            if (image.sprite is { } sprite)
+            if (image.sprite is { Width: > 0, Height: > 0 } sprite)
             {
                 DrawSprite(textures.Get(sprite), sprite.Width, sprite.Height, image.preserveAspect, area, box.Mirrored, image.color.ToRaylib());
             }
@@ -48,10 +47,18 @@ public sealed class ImageDrawer : IDisposable
     }
 
     /// <summary>Called once per drawn frame.</summary>
-    public void EndFrame() => textures.EndFrame();
+    public void EndFrame()
+    {
+        textures.EndFrame();
+        shapes.EndFrame();
+    }
 
-    /// <summary>Frees the sprite textures.</summary>
-    public void Dispose() => textures.Dispose();
+    /// <summary>Frees the sprite and shape textures.</summary>
+    public void Dispose()
+    {
+        textures.Dispose();
+        shapes.Dispose();
+    }
 
     private void DrawPolygon(PlatformImage image, Rectangle area, float pixelsPerUnit, bool fillVisible, bool outlineVisible)
     {
@@ -67,43 +74,63 @@ public sealed class ImageDrawer : IDisposable
         }
     }
 
-    private static void DrawFill(Rectangle area, float cornerRoundness, Color color)
+    private void DrawFill(Rectangle area, float cornerRoundness, Color color)
     {
-        if (cornerRoundness <= 0f)
-        {
-            Raylib.DrawRectangleRec(area, color);
-            return;
-        }
-
-        // raylib's roundness is the corner radius relative to half the shorter side.
-        var roundness = MathF.Min(1f, 2f * cornerRoundness);
-        var radius = roundness * MathF.Min(area.Width, area.Height) / 2f;
-        Raylib.DrawRectangleRounded(area, roundness, SegmentsFor(radius), color);
+        var radius = MathF.Min(1f, 2f * cornerRoundness) * MathF.Min(area.Width, area.Height) / 2f;
+        DrawShape(area, radius, 0f, color);
     }
 
-    private static void DrawInnerOutline(Rectangle area, float cornerRoundness, float thickness, Color color)
+    private void DrawInnerOutline(Rectangle area, float cornerRoundness, float thickness, Color color)
     {
         var shorter = MathF.Min(area.Width, area.Height);
         thickness = MathF.Min(thickness, shorter / 2f);
-        if (cornerRoundness <= 0f)
-        {
-            Raylib.DrawRectangleLinesEx(area, thickness, color);
-            return;
-        }
-
-        // raylib strokes rounded outlines outside the rectangle, so the stroke goes around a
-        // rectangle shrunk by its thickness, with the radius shrunk alike: its outer edge then
-        // follows the filled shape's edge.
         var radius = MathF.Min(1f, 2f * cornerRoundness) * shorter / 2f;
-        var inner = new Rectangle(area.X + thickness, area.Y + thickness, area.Width - (2f * thickness), area.Height - (2f * thickness));
-        var innerShorter = shorter - (2f * thickness);
-        var innerRoundness = innerShorter <= 0f ? 0f : Math.Clamp(2f * (radius - thickness) / innerShorter, 0f, 1f);
-        Raylib.DrawRectangleRoundedLinesEx(inner, innerRoundness, SegmentsFor(radius), thickness, color);
+        if (thickness >= ShapeTextures.Step)
+        {
+            DrawShape(area, radius, thickness, color);
+        }
     }
 
-    // raylib's own choice of segments leaves large pill ends visibly faceted; about one segment per
-    // two pixels of radius keeps every corner smooth without wasting vertices on small ones.
-    private static int SegmentsFor(float radius) => Math.Clamp((int)(radius / 2f), 4, 32);
+    // Four soft corner squares, four soft edge bands between them and, for a fill, the inside. The
+    // pieces reach half a pixel beyond the outline for the soft edge and meet edge to edge, so none is
+    // blended twice.
+    private void DrawShape(Rectangle area, float radius, float stroke, Color color)
+    {
+        var shape = shapes.Get(radius, stroke);
+        var texture = shape.Texture;
+        var n = (float)shape.CornerTexels;
+        var strip = shape.Strip;
+        var margin = MathF.Min(shape.Margin, MathF.Min(area.Width, area.Height) / 2f);
+        var side = margin + ShapeTextures.Feather;
+        var left = area.X - ShapeTextures.Feather;
+        var top = area.Y - ShapeTextures.Feather;
+        var right = area.X + area.Width - margin;
+        var bottom = area.Y + area.Height - margin;
+        var middleWidth = area.Width - (2f * margin);
+        var middleHeight = area.Height - (2f * margin);
+
+        // A negative source width or height mirrors the top-left pieces onto the other sides.
+        Piece(texture, new Rectangle(0, 0, n, n), left, top, side, side, color);
+        Piece(texture, new Rectangle(0, 0, -n, n), right, top, side, side, color);
+        Piece(texture, new Rectangle(0, 0, n, -n), left, bottom, side, side, color);
+        Piece(texture, new Rectangle(0, 0, -n, -n), right, bottom, side, side, color);
+        Piece(texture, new Rectangle(strip, 0, 0, n), area.X + margin, top, middleWidth, side, color);
+        Piece(texture, new Rectangle(strip, 0, 0, -n), area.X + margin, bottom, middleWidth, side, color);
+        Piece(texture, new Rectangle(0, strip, n, 0), left, area.Y + margin, side, middleHeight, color);
+        Piece(texture, new Rectangle(0, strip, -n, 0), right, area.Y + margin, side, middleHeight, color);
+        if (stroke <= 0f)
+        {
+            Piece(texture, new Rectangle(strip, strip, 0, 0), area.X + margin, area.Y + margin, middleWidth, middleHeight, color);
+        }
+    }
+
+    private static void Piece(Texture2D texture, Rectangle source, float x, float y, float width, float height, Color color)
+    {
+        if (width > 0f && height > 0f)
+        {
+            Raylib.DrawTexturePro(texture, source, new Rectangle(x, y, width, height), Vector2.Zero, 0f, color);
+        }
+    }
 
     private static void DrawSprite(Texture2D texture, int width, int height, bool preserveAspect, Rectangle area, bool mirrored, Color tint)
     {
@@ -117,8 +144,17 @@ public sealed class ImageDrawer : IDisposable
             target = new Rectangle(area.X + ((area.Width - size.X) / 2f), area.Y + ((area.Height - size.Y) / 2f), size.X, size.Y);
         }
 
+        // The border texels go around the target, one sprite texel wide each, so the sprite's own
+        // pixels land where they did and its edge fades across the border.
+        var border = SpriteTextures.Border;
+        var texelWidth = target.Width / width;
+        var texelHeight = target.Height / height;
+        target = new Rectangle(target.X - (border * texelWidth), target.Y - (border * texelHeight),
+            target.Width + (2 * border * texelWidth), target.Height + (2 * border * texelHeight));
+        var paddedWidth = width + (2 * border);
+        var paddedHeight = height + (2 * border);
         // Inside the box's frame a mirrored box has its y edge pointing down: flip the source rows.
-        var source = mirrored ? new Rectangle(0, height, width, -height) : new Rectangle(0, 0, width, height);
+        var source = mirrored ? new Rectangle(0, paddedHeight, paddedWidth, -paddedHeight) : new Rectangle(0, 0, paddedWidth, paddedHeight);
         Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0f, tint);
     }
 }

@@ -16,13 +16,13 @@ internal sealed class OneShotVoices : IDisposable
         this.voices = voices;
     }
 
-    /// <summary>Null when raylib could not make a valid sound of the clip.</summary>
-    public static OneShotVoices? Load(EncodedClip clip, int count)
+    /// <summary>Voices of a freshly loaded sound; null (the sound unloaded) when it is not valid.</summary>
+    public static OneShotVoices? Load(Sound first, int count)
     {
-        var first = clip.LoadSound();
         // An alias of an invalid sound crashes natively, so the check comes first.
         if (!Raylib.IsSoundValid(first))
         {
+            Raylib.UnloadSound(first);
             return null;
         }
 

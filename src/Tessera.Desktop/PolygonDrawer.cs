@@ -18,26 +18,79 @@ public sealed class PolygonDrawer
     public void Fill(Rectangle area, int sides, bool flatTop, float roundness, Color color)
     {
         var shape = Shape.Fit(area, sides, flatTop, roundness);
-        var count = Perimeter(ref outer, shape, shape.Inradius, shape.CornerRadius, shape.Segments);
+        var count = Perimeter(ref outer, shape, shape.Inradius - Feather, MathF.Max(0f, shape.CornerRadius - Feather), shape.Segments);
         for (var i = 0; i < count; i++)
         {
             Triangle(shape.Centre, outer[i], outer[(i + 1) % count], color);
         }
+
+        // The soft edge: a pixel-wide band around the exact outline, fading out towards the outside.
+        Perimeter(ref inner, shape, shape.Inradius + Feather, shape.CornerRadius + Feather, shape.Segments);
+        Band(outer, inner, count, color, Transparent(color));
     }
 
-    /// <summary>Strokes the polygon's edge inwards by <paramref name="thickness"/> pixels.</summary>
     public void Outline(Rectangle area, int sides, bool flatTop, float roundness, float thickness, Color color)
     {
         var shape = Shape.Fit(area, sides, flatTop, roundness);
         thickness = MathF.Min(thickness, shape.Inradius);
-        var count = Perimeter(ref outer, shape, shape.Inradius, shape.CornerRadius, shape.Segments);
-        Perimeter(ref inner, shape, shape.Inradius - thickness, MathF.Max(0f, shape.CornerRadius - thickness), shape.Segments);
+        // An outline thinner than a pixel covers only that share of its pixels.
+        var solid = color with { A = (byte)MathF.Round(color.A * Math.Clamp(thickness, 0f, 1f)) };
+        var soft = MathF.Min(Feather, thickness / 2f);
+        var count = Ring(ref outer, shape, Feather);
+        Ring(ref inner, shape, -soft);
+        Band(inner, outer, count, solid, Transparent(color));
+        if (thickness > 2f * soft)
+        {
+            Ring(ref outer, shape, soft - thickness);
+            Band(inner, outer, count, solid, solid);
+        }
+
+        Ring(ref inner, shape, soft - thickness);
+        Ring(ref outer, shape, -thickness - Feather);
+        Band(inner, outer, count, solid, Transparent(color));
+    }
+
+    private const float Feather = 0.5f;
+
+    private static Color Transparent(Color color) => color with { A = 0 };
+
+    // The outline moved out by `offset` pixels (in when negative), corners kept concentric.
+    private static int Ring(ref Vector2[] points, in Shape shape, float offset) =>
+        Perimeter(ref points, shape, shape.Inradius + offset, MathF.Max(0f, shape.CornerRadius + offset), shape.Segments);
+
+    // Triangles between two outlines of the same number of points, the colour shading from one to the other.
+    private static void Band(Vector2[] from, Vector2[] to, int count, Color fromColor, Color toColor)
+    {
+        Rlgl.Begin(DrawMode.Triangles);
         for (var i = 0; i < count; i++)
         {
             var next = (i + 1) % count;
-            Triangle(outer[i], outer[next], inner[next], color);
-            Triangle(outer[i], inner[next], inner[i], color);
+            ShadedTriangle(from[i], fromColor, from[next], fromColor, to[next], toColor);
+            ShadedTriangle(from[i], fromColor, to[next], toColor, to[i], toColor);
         }
+
+        Rlgl.End();
+    }
+
+    // Counter-clockwise on the screen, as raylib draws them.
+    private static void ShadedTriangle(Vector2 a, Color ac, Vector2 b, Color bc, Vector2 c, Color cc)
+    {
+        var cross = ((b.X - a.X) * (c.Y - a.Y)) - ((b.Y - a.Y) * (c.X - a.X));
+        if (cross > 0f)
+        {
+            (b, c) = (c, b);
+            (bc, cc) = (cc, bc);
+        }
+
+        Vertex(a, ac);
+        Vertex(b, bc);
+        Vertex(c, cc);
+    }
+
+    private static void Vertex(Vector2 point, Color color)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Vertex2f(point.X, point.Y);
     }
 
     // The edge of a rounded regular polygon: each corner is an arc whose centre lies on the line from the

@@ -1,5 +1,4 @@
 using Tessera.Desktop;
-using Tessera.Game.Assets.Sounds;
 using Tessera.Platform.App;
 using Tessera.Platform.Storage;
 
@@ -42,8 +41,6 @@ if (!DisplayProbe.HasDisplay())
 }
 
 log.Info($"Tessera starting, data folder {dataFolder}");
-// The sounds are synthesised while the window opens rather than before the first frame.
-_ = Task.Run(() => SoundLibrary.Sounds);
 var preferences = new FilePreferences(dataFolder, log);
 if (options.ResetData)
 {

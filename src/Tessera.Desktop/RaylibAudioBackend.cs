@@ -5,8 +5,8 @@ using Tessera.Platform.Audio;
 namespace Tessera.Desktop;
 
 /// <summary>
-/// Plays the game's clips on the sound device. Without a device it stays silent and every call
-/// does nothing, so the game goes on.
+/// Plays the game's clips on the sound device, from the files of a <see cref="SoundCache"/> when there
+/// is one. Without a device it stays silent, every call does nothing and no clip is ever made.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -14,22 +14,42 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private const int VoicesPerClip = 4;
 
     private readonly ILog log;
+    private readonly SoundCache? cache;
     private readonly bool ready;
     private readonly Dictionary<AudioClip, EncodedClip?> encoded = [];
     private readonly Dictionary<AudioClip, OneShotVoices?> oneShots = [];
     private readonly Dictionary<int, SourcePlayback> sources = [];
     private readonly HashSet<AudioClip> unstreamable = [];
+    private readonly Dictionary<int, PendingPlay> pending = [];
     private bool disposed;
 
-    /// <summary>Opens the default sound device.</summary>
-    public RaylibAudioBackend(ILog log)
+    /// <summary>Opens the default sound device; clips are kept in <paramref name="cache"/> when given.</summary>
+    public RaylibAudioBackend(ILog log, SoundCache? cache = null)
     {
         this.log = log;
-        Raylib.InitAudioDevice();
+        this.cache = cache;
+        // Without a sound card the sound libraries print a screenful of errors and raylib a warning;
+        // the one line below says it instead.
+        using (SilencedStandardError.Begin())
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
+
         ready = Raylib.IsAudioDeviceReady();
         if (!ready)
         {
             log.Info("audio: no sound device could be opened, playing silently");
+        }
+    }
+
+    /// <summary>Makes the files of clips that will be played, on a worker thread; nothing without a device.</summary>
+    public void Prepare(IEnumerable<AudioClip> clips)
+    {
+        if (IsReady && cache is not null)
+        {
+            cache.MakeInBackground(clips);
         }
     }
 
@@ -46,13 +66,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
         if (!oneShots.TryGetValue(clip, out var voices))
         {
-            var source = Encode(clip);
-            voices = source is null ? null : OneShotVoices.Load(source, VoicesPerClip);
-            if (source is not null && voices is null)
-            {
-                log.Error($"audio: clip \"{clip.Name}\" could not be loaded as a sound");
-            }
-
+            voices = LoadVoices(clip);
             oneShots[clip] = voices;
         }
 
@@ -64,6 +78,16 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         if (!IsReady)
         {
+            return;
+        }
+
+        pending.Remove(sourceId);
+        if (cache is not null && !cache.IsReady(clip) && !(sources.TryGetValue(sourceId, out var current) && current.Clip == clip))
+        {
+            // The music is the one long clip: made on a worker and started when its file is there,
+            // so the first start after an update does not wait for it.
+            pending[sourceId] = new PendingPlay(clip, loop, volume);
+            cache.MakeInBackground([clip]);
             return;
         }
 
@@ -90,6 +114,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <inheritdoc/>
     public void Stop(int sourceId)
     {
+        pending.Remove(sourceId);
         if (IsReady && sources.TryGetValue(sourceId, out var playback))
         {
             playback.Stop();
@@ -98,7 +123,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     /// <inheritdoc/>
     public bool IsPlaying(int sourceId) =>
-        IsReady && sources.TryGetValue(sourceId, out var playback) && playback.IsPlaying;
+        IsReady && (pending.ContainsKey(sourceId) || (sources.TryGetValue(sourceId, out var playback) && playback.IsPlaying));
 
     /// <inheritdoc/>
     public void Update()
@@ -112,6 +137,14 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         {
             playback.Feed();
         }
+
+        if (cache is null)
+        {
+            return;
+        }
+
+        cache.ReportProblems(log);
+        StartPendingPlays(cache);
     }
 
     /// <summary>Unloads every sound and closes the device.</summary>
@@ -150,10 +183,63 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         Raylib.CloseAudioDevice();
     }
 
+    private void StartPendingPlays(SoundCache files)
+    {
+        foreach (var (sourceId, play) in pending)
+        {
+            if (files.IsReady(play.Clip))
+            {
+                pending.Remove(sourceId);
+                Play(sourceId, play.Clip, play.Loop, play.Volume);
+            }
+        }
+    }
+
+    private OneShotVoices? LoadVoices(AudioClip clip)
+    {
+        if (cache?.FileFor(clip) is { } path)
+        {
+            if (OneShotVoices.Load(Raylib.LoadSound(path), VoicesPerClip) is { } fromFile)
+            {
+                return fromFile;
+            }
+
+            log.Error($"audio: {path} could not be read, \"{clip.Name}\" is played from memory");
+            cache.Discard(clip);
+        }
+
+        var source = Encode(clip);
+        var voices = source is null ? null : OneShotVoices.Load(source.LoadSound(), VoicesPerClip);
+        if (source is not null && voices is null)
+        {
+            log.Error($"audio: clip \"{clip.Name}\" could not be loaded as a sound");
+        }
+
+        return voices;
+    }
+
     private SourcePlayback? LoadPlayback(AudioClip clip)
     {
+        if (unstreamable.Contains(clip))
+        {
+            return null;
+        }
+
+        if (cache?.FileFor(clip) is { } path)
+        {
+            // Streamed from the file: the samples are never held in memory.
+            var fromFile = Raylib.LoadMusicStream(path);
+            if (Raylib.IsMusicValid(fromFile))
+            {
+                return new SourcePlayback(clip, fromFile);
+            }
+
+            log.Error($"audio: {path} could not be read, \"{clip.Name}\" is played from memory");
+            cache.Discard(clip);
+        }
+
         var source = Encode(clip);
-        if (source is null || unstreamable.Contains(clip))
+        if (source is null)
         {
             return null;
         }
@@ -190,4 +276,6 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         encoded[clip] = source;
         return source;
     }
+
+    private sealed record PendingPlay(AudioClip Clip, bool Loop, float Volume);
 }

@@ -12,6 +12,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly World world;
     private readonly ImageDrawer images = new();
     private readonly TextDrawer texts;
+    private readonly SceneSignature signature = new();
+    private readonly Action<SceneObject, Graphic> draw;
+    private readonly Action<SceneObject, Graphic> record;
     private Camera? camera;
 
     /// <summary>Draws the given world with the given faces.</summary>
@@ -19,6 +22,26 @@ public sealed class SceneRenderer : IDisposable
     {
         this.world = world;
         texts = new TextDrawer(fonts);
+        draw = DrawGraphic;
+        record = RecordGraphic;
+    }
+
+    /// <summary>
+    /// Whether the picture <see cref="Draw"/> would make differs from the one of the previous call; walks
+    /// the tree as drawing does, but only notes what each element would be drawn from.
+    /// </summary>
+    public bool PictureChanged()
+    {
+        signature.Begin();
+        var display = world.Display;
+        signature.Add(display.PixelWidth);
+        signature.Add(display.PixelHeight);
+        var background = BackgroundColor();
+        signature.Add(background.R);
+        signature.Add(background.G);
+        signature.Add(background.B);
+        Walk(record);
+        return signature.End();
     }
 
     /// <summary>Draws one frame; call between BeginDrawing and EndDrawing.</summary>
@@ -33,11 +56,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginScissorMode((int)MathF.Floor(corner.X), (int)MathF.Floor(corner.Y),
             (int)MathF.Ceiling(Display.ReferenceWidth * display.Scale), (int)MathF.Ceiling(Display.ReferenceHeight * display.Scale));
 
-        var roots = world.Roots;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            DrawTree(roots[i]);
-        }
+        Walk(draw);
 
         Raylib.EndScissorMode();
         images.EndFrame();
@@ -58,9 +77,18 @@ public sealed class SceneRenderer : IDisposable
         return (camera?.backgroundColor ?? Tessera.Platform.Core.Color.Black).ToRaylib();
     }
 
+    private void Walk(Action<SceneObject, Graphic> visit)
+    {
+        var roots = world.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            Walk(roots[i], visit);
+        }
+    }
+
     // Walking down from the roots and skipping switched-off objects leaves exactly the objects
     // that are active in the hierarchy.
-    private void DrawTree(SceneObject obj)
+    private static void Walk(SceneObject obj, Action<SceneObject, Graphic> visit)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed)
         {
@@ -72,14 +100,14 @@ public sealed class SceneRenderer : IDisposable
         {
             if (components[i] is Graphic { Enabled: true } graphic)
             {
-                DrawGraphic(obj, graphic);
+                visit(obj, graphic);
             }
         }
 
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            DrawTree(children[i]);
+            Walk(children[i], visit);
         }
     }
 
@@ -97,5 +125,46 @@ public sealed class SceneRenderer : IDisposable
                 texts.Draw(text, ScreenBox.Of(obj.Transform, display), display.Scale, obj.Transform.LossyScale);
                 break;
         }
+    }
+
+    private void RecordGraphic(SceneObject obj, Graphic graphic)
+    {
+        var box = ScreenBox.Of(obj.Transform, world.Display);
+        signature.Add(box.Centre.X);
+        signature.Add(box.Centre.Y);
+        signature.Add(box.Width);
+        signature.Add(box.Height);
+        signature.Add(box.Degrees);
+        signature.Add(box.Mirrored ? 1f : 0f);
+        Add(graphic.color);
+        switch (graphic)
+        {
+            case PlatformImage image:
+                var scale = obj.Transform.LossyScale;
+                signature.Add(MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
+                signature.Add(image.sprite);
+                signature.Add(image.cornerRoundness);
+                signature.Add(image.outlineWidth);
+                signature.Add(image.preserveAspect ? 1f : 0f);
+                signature.Add(image.polygonSides);
+                signature.Add(image.polygonFlatTop ? 1f : 0f);
+                Add(image.outlineColor);
+                break;
+            case Text text:
+                signature.Add(text.text);
+                signature.Add(text.fontSize);
+                signature.Add(text.bold ? 1f : 0f);
+                signature.Add((float)text.alignment);
+                signature.Add(obj.Transform.LossyScale.Y);
+                break;
+        }
+    }
+
+    private void Add(Tessera.Platform.Core.Color color)
+    {
+        signature.Add(color.r);
+        signature.Add(color.g);
+        signature.Add(color.b);
+        signature.Add(color.a);
     }
 }

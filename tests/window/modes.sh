@@ -2,7 +2,8 @@
 # Bomb and timer mode in the real window. Bomb: five pieces played with the mouse, each where the board
 # read from a screenshot has room; after the fifth a bomb with a number stands on the board, and the
 # sixth counts it down. Timer: the bar is full and green at the start, shorter a few seconds later, and
-# stands still while the window is minimised (and under the in-game settings menu, once it exists).
+# stands still while the window is minimised and while the in-game settings menu is open, and drains again
+# once the menu is closed.
 # MODES_THEME=light runs the same in the light theme (stored before the start, as a player's choice is).
 set -euo pipefail
 # shellcheck source-path=SCRIPTDIR
@@ -19,6 +20,7 @@ TRAY_SQUARE="$CELL_SIZE / $DRAG_SCALE * $TRAY_SCALE" TRAY_PITCH="$CELL_PITCH / $
 BODY_CX=-0.03 BODY_CY=-0.05
 BAR_CY=375 BAR_FULL=555 # GamePlayScreenTemplate: the time bar's row; TimeBar.FullWidth
 CORNER_CX=-350 CORNER_CY=630 # nothing is drawn in this corner of the canvas
+MENU_CX=300 MENU_CY=568      # SettingsMenuTemplate: the settings button
 
 THEME=${MODES_THEME:-dark}
 P=modes # screenshot names
@@ -262,6 +264,27 @@ sleep 3
 going=$(bar_width "$(shot "$P-timer-going")")
 check "back in front, the bar drains again ($restored, then $going units)" \
   awk -v a="$restored" -v b="$going" 'BEGIN { exit !(a - b > 5) }'
+
+# The open menu's panel covers most of the bar, so the bar is read just before it opens and just after it closes.
+bar_shown() { [ "$(bar_width "$(shot "$1")" | cut -d. -f1)" -gt "$2" ]; }
+read -r menu_x menu_y < <(to_px "$MENU_CX" "$MENU_CY")
+before_menu=$(bar_width "$(shot "$P-timer-before-menu")")
+click "$menu_x" "$menu_y"
+sleep 0.6
+under_menu=$(bar_width "$(shot "$P-timer-menu-open")")
+check "the settings button opens the menu over the bar ($before_menu, then $under_menu units in sight)" \
+  awk -v a="$before_menu" -v b="$under_menu" 'BEGIN { exit !(a - b > 100) }'
+sleep 4.5
+click "$menu_x" "$menu_y"
+wait_until 3 bar_shown "$P-timer-menu-closed" "$(awk -v a="$before_menu" 'BEGIN { print int(a - 40) }')" ||
+  fail "the bar did not come back in sight after the menu closed"
+after_menu=$(bar_width "$OUT_DIR/$P-timer-menu-closed.png")
+check "under the open settings menu the bar stood still for five seconds ($before_menu, then $after_menu units)" \
+  awk -v a="$before_menu" -v b="$after_menu" 'BEGIN { exit !(a - b < 10) }'
+sleep 3
+drained=$(bar_width "$(shot "$P-timer-after-menu")")
+check "with the menu closed the bar drains again ($after_menu, then $drained units)" \
+  awk -v a="$after_menu" -v b="$drained" 'BEGIN { exit !(a - b > 5) }'
 
 close_game 20
 check "the timer game closes with exit code 0" test "$GAME_RC" -eq 0

@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # The guided tutorial with the mouse: "How to play" from the classic intro, both lessons completed with
-# real drags, the closing intro, and then a normal classic game whose tray refills.
+# real drags, the closing intro, and then a normal classic game whose tray refills. No settings button is
+# drawn over any of the intros.
 set -euo pipefail
 # shellcheck source-path=SCRIPTDIR
 source "$(dirname "$0")/lib.sh"
@@ -15,11 +16,13 @@ TRAY_SCALE=0.6 DRAG_SCALE=0.9         # BoardLayout: a piece's scale in the tray
 TRAY_CY=-478 SLOT_SIZE=230            # GamePlayScreenTemplate.TrayY, TrayBuilder
 CORNER_CX=-350 CORNER_CY=630          # nothing is drawn in this corner of the canvas
 SCORE_BAR_CX=-290 SCORE_BAR_CY=563    # GamePlayHud: the left end of the undo button, shown after a move
+MENU_CX=300 MENU_CY=598               # SettingsMenuTemplate: the settings button's fill above its icon
 
 # Dark theme (the first-launch theme) and the lesson's own cell colours.
 BACKGROUND='#18202C' EMPTY_CELL='#2A3648' ACCENT='#4F8EF7'
 LIT_CELL='#A7BCD7' # (0.77, 0.82, 0.87) on the cell picture's face (shaded to 0.94) under the frame's accent wash
 DIM_CELL='#4D5560' # the same at 0.3 over the background
+MENU_BUTTON='#2B384B' # Palette.PanelRaised
 
 use_game_log tutorial-game
 build_game
@@ -87,6 +90,13 @@ slot_has_piece() {
   [ "$found" = 1 ]
 }
 
+# no_settings_button NAME: a fresh screenshot shows no settings button over the intro in front.
+no_settings_button() {
+  local x y
+  read -r x y < <(to_px "$MENU_CX" "$MENU_CY")
+  ! colour_near "$(pixel "$(shot "$1")" "$x" "$y")" "$MENU_BUTTON" 10
+}
+
 shot_full_tray() {
   local file
   file=$(shot "$1")
@@ -107,11 +117,13 @@ click "$x" "$y"
 read -r fill_x fill_y < <(to_px "$BUTTON_FILL_CX" "$SECOND_BUTTON_CY")
 wait_until 5 shot_pixel_near tutorial-intro "$fill_x" "$fill_y" "$ACCENT" 16 || fail "the classic intro did not open"
 sleep 0.6
+check "no settings button is drawn over the classic intro" no_settings_button tutorial-intro-open
 read -r x y < <(to_px 0 "$FIRST_BUTTON_CY")
 click "$x" "$y" # How to play
 sleep 0.4
 wait_until 5 shot_pixel_near tutorial-intro-2 "$fill_x" "$fill_y" "$ACCENT" 16 || fail "the second intro page did not open"
 sleep 0.6
+check "... nor over the second page" no_settings_button tutorial-intro-2-open
 click "$x" "$y" # Guided tutorial
 
 check "the tutorial lights row 2 and dims the rest of the board" \
@@ -147,6 +159,7 @@ read -r x y < <(to_px "$BUTTON_FILL_CX" "$FIRST_BUTTON_CY")
 check "a complete column ends the tutorial with the closing intro" \
   wait_until 5 shot_pixel_near tutorial-closing-intro "$x" "$y" "$ACCENT" 16
 sleep 0.6
+check "... nor over the closing intro" no_settings_button tutorial-closing-intro-open
 read -r x y < <(to_px 0 "$FIRST_BUTTON_CY")
 click "$x" "$y" # Play
 

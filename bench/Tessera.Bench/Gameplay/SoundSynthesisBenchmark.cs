@@ -2,14 +2,14 @@ using Tessera.Game.Assets.Sounds;
 
 namespace Tessera.Bench.Gameplay;
 
-/// <summary>The one-off synthesis of every game sound, which the first launch of a process pays for.</summary>
+/// <summary>The synthesis of every game sound, which a first launch with a sound device pays for once.</summary>
 public sealed class SoundSynthesisBenchmark : IBenchmark
 {
     /// <inheritdoc />
     public string Name => "sounds";
 
     /// <inheritdoc />
-    public string Description => "GameSounds.Generate: every effect and the music loop, synthesised once";
+    public string Description => "GameSounds.Generate and every clip's samples: all effects and the music loop";
 
     /// <inheritdoc />
     public IterationPlan Plan { get; } = new(2, TimeSpan.Zero, 5, 2);
@@ -20,9 +20,10 @@ public sealed class SoundSynthesisBenchmark : IBenchmark
     private sealed class SynthesisSubject : IBenchmarkSubject
     {
         // Kept so the work cannot be skipped as unused.
-        public GameSoundSet? Last { get; private set; }
+        public long SampleCount { get; private set; }
 
-        public void RunOnce() => Last = GameSounds.Generate(7);
+        // The clips are made when their samples are first read, so every one is read here.
+        public void RunOnce() => SampleCount = GameSounds.Generate(7).All.Sum(clip => (long)clip.Samples.Length);
 
         public void Dispose() { }
     }

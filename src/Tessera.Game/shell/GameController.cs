@@ -146,15 +146,19 @@ public sealed class GameController : Component, IGameOverShell, ITutorialShell
             default:
                 Remove(top);
                 WindowStack.Pop();
-                // The tutorial replaced the main menu; leaving it by the back key must not leave the player
-                // looking at an empty canvas. Closed at its end, it opens the closing intro itself.
-                if (top.Name == "GamePlay_help" && WindowStack.Count == 0
-                    && top.GetComponent<ClassicHelp_Gameplay>() is not { IsLeavingForClosingIntro: true })
+                // The tutorial and its closing intro stand alone; leaving either by the back key must not leave
+                // the player looking at an empty canvas. Closed by their own buttons, they open what comes next.
+                if (WindowStack.Count == 0 && LeavesEmptyCanvas(top))
                     SpawnUIScreen("MainScreen", true);
                 LockInput();
                 break;
         }
     }
+
+    private static bool LeavesEmptyCanvas(SceneObject left) =>
+        left.Name == "GamePlay_help"
+            ? left.GetComponent<ClassicHelp_Gameplay>() is not { IsLeavingForClosingIntro: true }
+            : left.GetComponent<IntroAndHelpScreen>() is { IsOpeningNext: false };
 
     /// <summary>Does exactly what <see cref="OnBackButtonPressed"/> does.</summary>
     public void OnCloseButtonPressed() => OnBackButtonPressed();

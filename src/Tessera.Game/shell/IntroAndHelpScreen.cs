@@ -8,10 +8,14 @@ namespace Tessera.Game.Shell;
 /// <summary>The intro pages of the modes: they close themselves and start a game, the tutorial or the next page.</summary>
 public sealed class IntroAndHelpScreen : Component
 {
+    /// <summary>Set by a handler that closes the intro to open what comes next; the back key leaves it false.</summary>
+    public bool IsOpeningNext { get; private set; }
+
     public void OnTutorialClick()
     {
         if (!Accepted())
             return;
+        IsOpeningNext = true;
         Back();
         Click();
         SetHelpRunning(1);
@@ -22,6 +26,7 @@ public sealed class IntroAndHelpScreen : Component
     {
         if (!Accepted())
             return;
+        IsOpeningNext = true;
         Click();
         Back();
         SetHelpRunning(1);
@@ -32,6 +37,7 @@ public sealed class IntroAndHelpScreen : Component
     {
         if (!Accepted())
             return;
+        IsOpeningNext = true;
         Click();
         Back();
         SetHelpRunning(0);
@@ -48,6 +54,7 @@ public sealed class IntroAndHelpScreen : Component
     {
         if (!Accepted())
             return;
+        IsOpeningNext = true;
         Back();
         Open("GamePlay");
         Click();
@@ -57,6 +64,7 @@ public sealed class IntroAndHelpScreen : Component
     {
         if (!Accepted())
             return;
+        IsOpeningNext = true;
         Click();
         Back();
         GamePlay.GamePlayMode = mode;

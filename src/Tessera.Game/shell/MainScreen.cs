@@ -68,7 +68,12 @@ public sealed class MainScreen : Component
     public void EnableSettingsMenu() => SettingsContent.Show(SettingsContent.instance?.settings_main);
 
     /// <summary>Hides the main menu's settings menu, when the settings overlay is in the scene.</summary>
-    public void DisableSettingsMenu() => SettingsContent.Hide(SettingsContent.instance?.settings_main);
+    /// <remarks>A show still pending from the menu's first tenth of a second is dropped, or it would draw the menu over the intro just opened.</remarks>
+    public void DisableSettingsMenu()
+    {
+        CancelInvoke(nameof(EnableSettingsMenu));
+        SettingsContent.Hide(SettingsContent.instance?.settings_main);
+    }
 
     /// <summary>Opens the game when the intro was seen, else the intro (marked seen at once); true for the game.</summary>
     private bool OpenGameOrIntro(string introKey, string intro)

@@ -52,7 +52,7 @@ public sealed class Settings : Component, ISettingsMenu
         ShowMenuState();
         Animator?.Play(OpenState);
         var shell = GameController.instance;
-        if (shell?.PeekWindow() is { } top && SceneObject.Exists(top) && top.Name == "GamePlay" && GamePlay.instance is { } game)
+        if (ScreenBeneath(shell) is { } top && SceneObject.Exists(top) && top.Name == "GamePlay" && GamePlay.instance is { } game)
         {
             game.TogglePauseGame(true);
             pausedGame = true;
@@ -120,8 +120,17 @@ public sealed class Settings : Component, ISettingsMenu
                 SettingContent.Transform.LocalScale = System.Numerics.Vector3.Zero;
             BackLay?.color = BackLay.color.WithAlpha(0);
         }
-        pausedGame = false;
-        GamePlay.instance?.TogglePauseGame(false);
+        // Only a pause this menu took is let go: the leave-game question or the store hold their own.
+        ResumePausedGame();
+    }
+
+    // The menu opens over the top screen, unless its own entry is still on top: the store it opened left
+    // that entry behind, and the game beneath must be paused all the same.
+    private SceneObject? ScreenBeneath(GameController? shell)
+    {
+        if (shell is null || shell.PeekWindow() != gameObject)
+            return shell?.PeekWindow();
+        return shell.WindowStack.Skip(1).FirstOrDefault();
     }
 
     private AnimationPlayer? Animator => gameObject.GetComponent<AnimationPlayer>();

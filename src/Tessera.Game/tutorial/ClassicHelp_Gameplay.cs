@@ -125,6 +125,9 @@ public sealed partial class ClassicHelp_Gameplay : Component, IGameTutorial
     public void helpComplete()
     {
         IsLeavingForClosingIntro = true;
+        // A settings menu opened in the lessons' last second would otherwise take the back step, and the
+        // finished lessons would stay beneath the closing intro with their menu.
+        shell?.CloseScreensAbove(gameObject);
         shell?.OnCloseButtonPressed();
         if (GameDataManager.instance is { } data)
             data.isHelpRunning = 0;

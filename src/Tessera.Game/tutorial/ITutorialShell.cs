@@ -8,6 +8,9 @@ namespace Tessera.Game.Tutorial;
 /// </summary>
 public interface ITutorialShell
 {
+    /// <summary>Closes every screen stacked above a given one (a settings menu opened over the lessons).</summary>
+    void CloseScreensAbove(SceneObject screen);
+
     /// <summary>The back action: closes the screen on top.</summary>
     void OnCloseButtonPressed();
 

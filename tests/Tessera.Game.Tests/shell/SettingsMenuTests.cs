@@ -201,15 +201,30 @@ public sealed class SettingsMenuTests
         Assert.Equal(["https://example.org/tessera"], f.Host.App.OpenedUrls);
     }
 
-    [Fact]
-    public void Backing_out_of_an_intro_brings_the_main_menus_settings_button_back()
+    // How a first-time player reaches an intro from the main menu: a mode card (at once, in the main menu's
+    // first tenth of a second, or later) or the classic intro's "How to play".
+    [Theory]
+    [InlineData("btn-Plus", 0.2, false)]
+    [InlineData("btn-Classic", 0.2, false)]
+    [InlineData("btn-Timer", 0.2, false)]
+    [InlineData("btn-Bomb", 0.2, false)]
+    [InlineData("btn-Classic", 0, false)]
+    [InlineData("btn-Classic", 0.2, true)]
+    public void No_settings_menu_is_shown_over_an_intro_and_backing_out_brings_the_main_menus_back(string card, double wait, bool howToPlay)
     {
         using var f = new GameFixture();
-        f.Host.Advance(0.2);
-        f.Host.Tap("Canvas/MainScreen/btn-Plus");
-        Assert.False(MainSettings(f).ActiveSelf);
-
+        f.Host.Advance(wait);
+        f.Host.Tap("Canvas/MainScreen/" + card);
+        if (howToPlay)
+        {
+            f.Host.Advance(0.6);
+            f.Host.Tap("Canvas/Classic_HelpIntro/Window-Content/btn-How-to-play");
+        }
         f.Host.Advance(0.6);
+        Assert.Equal(2, Stack(f).Length);
+        Assert.False(MainSettings(f).ActiveInHierarchy);
+        Assert.False(GameSettings(f).ActiveInHierarchy);
+
         f.Host.PressKey(Key.Escape);
         f.Host.Advance(0.6);
 

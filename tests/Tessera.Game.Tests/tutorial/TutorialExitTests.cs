@@ -130,4 +130,42 @@ public sealed class TutorialExitTests
         Assert.Equal([(0, 0)], next.Board.BlockList.Where(b => b.isFilled).Select(b => (b.rowId, b.columnId)));
         Assert.Null(next.World.Find("Canvas/GamePlay_help"));
     }
+
+    // The lessons end 1 s after the column: a settings menu opened in that second closes with the tutorial.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_closing_intro_stands_alone_without_a_settings_menu_and_the_back_key_leads_to_the_main_menu_and_its_menu(bool menuOpened)
+    {
+        using var f = new GameFixture().OpenTutorial();
+        f.Host.Advance(1.2);
+        foreach (var (slot, column) in new[] { (0, 1), (0, 5), (0, 8), (1, 9) })
+            DropOnRow(f, slot, column);
+        f.Host.Advance(1.3);
+        foreach (var (slot, row) in new[] { (2, 1), (1, 5), (0, 8), (1, 9) })
+        {
+            f.Drop(slot, row, 2);
+            f.Host.Advance(0.1);
+        }
+        var menu = Game.Shell.SettingsContent.instance!.settings_gameplay!;
+        if (menuOpened)
+        {
+            f.Host.Advance(0.3);
+            f.Host.Tap(menu.Find("btn-Menu")!);
+            Assert.True(menu.GetComponent<Game.Shell.Settings>()!.isMenuOpened);
+        }
+        f.Host.Advance(1.5);
+
+        Assert.Equal(new[] { "Classic_HelpIntro_3" }, Stack(f));
+        Assert.Null(f.World.Find("Canvas/GamePlay_help"));
+        Assert.False(menu.ActiveInHierarchy || menu.GetComponent<Game.Shell.Settings>()!.isMenuOpened);
+        Assert.False(Game.Shell.SettingsContent.instance.settings_main!.ActiveInHierarchy);
+
+        f.Host.Advance(0.5);
+        f.Host.PressKey(Key.Escape);
+        f.Host.Advance(0.6);
+
+        Assert.Equal(new[] { "MainScreen" }, Stack(f));
+        Assert.True(Game.Shell.SettingsContent.instance.settings_main.ActiveSelf);
+    }
 }

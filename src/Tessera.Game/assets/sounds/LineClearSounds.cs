@@ -23,6 +23,12 @@ internal static class LineClearSounds
     private static readonly Style DoubleStyle = new("DoubleLine", 0.065, 0.8, 0.9, 0.58f, false);
     private static readonly Style MultiStyle = new("MultiLine", 0.055, 1.2, 1.1, 0.66f, true);
 
+    public static IReadOnlyList<string> SingleNames => Names(SingleStyle);
+
+    public static IReadOnlyList<string> DoubleNames => Names(DoubleStyle);
+
+    public static IReadOnlyList<string> MultiNames => Names(MultiStyle);
+
     public static IReadOnlyList<AudioClip> Single(SoundRandom random, int sampleRate) =>
         Variants(SingleFigures, SingleStyle, random, sampleRate);
 
@@ -34,8 +40,13 @@ internal static class LineClearSounds
 
     private static AudioClip[] Variants(int[][] figures, Style style, SoundRandom random, int sampleRate) =>
         random.Pick(VariantCount, figures.Length)
-            .Select((figure, variant) => Render($"{style.Name}{variant + 1}", figures[figure], style, random, sampleRate))
+            .Select((figure, variant) => Render(VariantName(style, variant), figures[figure], style, random, sampleRate))
             .ToArray();
+
+    private static string[] Names(Style style) =>
+        Enumerable.Range(0, VariantCount).Select(variant => VariantName(style, variant)).ToArray();
+
+    private static string VariantName(Style style, int variant) => $"{style.Name}{variant + 1}";
 
     private static AudioClip Render(string name, int[] figure, Style style, SoundRandom random, int sampleRate)
     {
