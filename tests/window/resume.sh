@@ -64,7 +64,8 @@ still() {
 move_single() {
   local x1 y1 x2 y2
   read -r x1 y1 < <(to_px "($1 - 1) * $SLOT_PITCH" "$TRAY_CY")
-  read -r x2 y2 < <(to_px "($3 - 4.5) * $CELL_PITCH" "$BOARD_CY + (4.5 - $2) * $CELL_PITCH")
+  # The held square floats above the pointer (half its height and FLOAT_GAP), so the pointer aims below the cell.
+  read -r x2 y2 < <(to_px "($3 - 4.5) * $CELL_PITCH" "$BOARD_CY + (4.5 - $2) * $CELL_PITCH - ($CELL_PITCH / 2 + $FLOAT_GAP)")
   drag "$x1" "$y1" "$x2" "$y2" 10
   sleep 0.6
 }
