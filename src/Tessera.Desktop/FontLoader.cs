@@ -4,77 +4,119 @@ using Tessera.Platform.App;
 namespace Tessera.Desktop;
 
 /// <summary>
-/// The game's two TTF faces, rasterised once at a large size and drawn scaled down with bilinear
-/// filtering. A missing or broken file falls back to raylib's built-in font with a log line.
-/// The glyphs are rasterised when it is created, which needs no window (a start does it while the
-/// window opens); <see cref="Upload"/> then puts the atlases on the GPU, once the window is open.
+/// The game's two TTF faces, each rasterised at the pixel sizes its texts are drawn at (see
+/// <see cref="FaceRasters"/>). A missing or broken file falls back to raylib's built-in font with a log line.
+/// The files are read when it is created, which needs no window; a start then makes the sizes of the
+/// first picture while the window opens (<see cref="Prepare"/>), and <see cref="Upload"/> puts them on
+/// the GPU once the window is open. Sizes needed later are made as they are first drawn.
 /// </summary>
-public sealed unsafe class FontLoader : IDisposable
+public sealed class FontLoader : IDisposable
 {
-    /// <summary>Pixel height the glyphs are rasterised at.</summary>
-    public const int BaseSize = 96;
-
     /// <summary>File name of the regular face.</summary>
     public const string RegularFile = "DejaVuSans.ttf";
 
     /// <summary>File name of the bold face.</summary>
     public const string BoldFile = "DejaVuSans-Bold.ttf";
 
+    // At most this many sizes are made in one drawn frame; the rest are drawn from a near size meanwhile.
+    private const int SizesPerFrame = 2;
+
     private static readonly int[] Codepoints = BuildCodepoints();
 
-    private const int GlyphPadding = 4;
-
     private readonly ILog log;
-    private readonly List<Font> owned = [];
-    private readonly Rasterised? regular;
-    private readonly Rasterised? bold;
-    private bool uploaded;
+    private readonly FaceRasters? regular;
+    private readonly FaceRasters? bold;
+    // When each size not made yet was last asked for: a size asked for in two frames in a row is one a
+    // text rests at, while one asked for once belongs to a text in motion (a dialog growing, a score
+    // popping), which is drawn from a near size instead of filling the memory with sizes seen once.
+    private readonly Dictionary<(bool Bold, int Size), long> asked = [];
+    private int madeThisFrame;
 
-    /// <summary>Rasterises both faces from a folder, by default the fonts folder beside the program.</summary>
+    /// <summary>Reads both faces from a folder, by default the fonts folder beside the program.</summary>
     public FontLoader(ILog log, string? folder = null)
     {
         this.log = log;
         folder ??= DefaultFolder;
-        regular = Rasterise(Path.Combine(folder, RegularFile));
-        bold = Rasterise(Path.Combine(folder, BoldFile));
+        regular = Read(Path.Combine(folder, RegularFile));
+        bold = Read(Path.Combine(folder, BoldFile));
     }
 
     /// <summary>Where the build copies the fonts.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "fonts");
 
-    /// <summary>The regular face, or the built-in font; set by <see cref="Upload"/>.</summary>
-    public Font Regular { get; private set; }
+    /// <summary>How many sizes of both faces are made.</summary>
+    public int SizeCount => (regular?.SizeCount ?? 0) + (bold?.SizeCount ?? 0);
 
-    /// <summary>The bold face, or the built-in font; set by <see cref="Upload"/>.</summary>
-    public Font Bold { get; private set; }
+    /// <summary>Makes the size a text will be drawn at, without the GPU (so before the window opens).</summary>
+    public void Prepare(bool isBold, float glyphHeight, string text) =>
+        Make(isBold ? bold : regular, FaceRasters.SizeFor(glyphHeight), text);
 
-    /// <summary>Puts the glyph atlases on the GPU; call once, with the window open.</summary>
+    /// <summary>Puts the sizes made so far on the GPU; call once, with the window open.</summary>
     public void Upload()
     {
-        uploaded = true;
-        Regular = UploadFace(regular);
-        Bold = UploadFace(bold);
+        regular?.UploadAll();
+        bold?.UploadAll();
     }
 
-    /// <summary>Frees the glyph atlases of the faces that were loaded.</summary>
+    /// <summary>
+    /// The face to draw a text with at a glyph height: made for that size (<paramref name="exact"/>), or,
+    /// while that size is not made yet, the nearest one, to be scaled.
+    /// </summary>
+    public Font For(bool isBold, float glyphHeight, string text, long frame, out bool exact)
+    {
+        var face = isBold ? bold : regular;
+        exact = true;
+        if (face is null)
+            return Raylib.GetFontDefault();
+        var size = FaceRasters.SizeFor(glyphHeight);
+        if (face.Get(size, text, frame) is { } ready)
+            return ready;
+        var key = (isBold, size);
+        var resting = asked.TryGetValue(key, out var last) && last >= frame - 1;
+        asked[key] = frame;
+        var nearest = face.Nearest(size, frame);
+        if ((resting || nearest is null) && madeThisFrame < SizesPerFrame && Make(face, size, text))
+        {
+            madeThisFrame++;
+            asked.Remove(key);
+            return face.Get(size, text, frame)!.Value;
+        }
+
+        exact = false;
+        return nearest ?? Raylib.GetFontDefault();
+    }
+
+    /// <summary>Called once per drawn frame: forgets the sizes no text has drawn with for a while.</summary>
+    public void EndFrame(long frame, long keepFrames)
+    {
+        madeThisFrame = 0;
+        if (frame % keepFrames != 0)
+            return;
+        regular?.Forget(frame - keepFrames);
+        bold?.Forget(frame - keepFrames);
+        foreach (var (key, when) in asked)
+        {
+            if (when < frame - keepFrames)
+                asked.Remove(key);
+        }
+    }
+
+    /// <summary>Frees every size of both faces.</summary>
     public void Dispose()
     {
-        if (!uploaded)
-        {
-            uploaded = true;
-            Free(regular);
-            Free(bold);
-        }
-
-        foreach (var font in owned)
-        {
-            Raylib.UnloadFont(font);
-        }
-
-        owned.Clear();
+        regular?.Dispose();
+        bold?.Dispose();
     }
 
-    private Rasterised? Rasterise(string path)
+    private bool Make(FaceRasters? face, int size, string text)
+    {
+        if (face is null || face.Make(size, text))
+            return true;
+        log.Error($"font: glyphs of {size} px could not be made, drawing from another size");
+        return false;
+    }
+
+    private FaceRasters? Read(string path)
     {
         byte[] bytes;
         try
@@ -94,62 +136,15 @@ public sealed unsafe class FontLoader : IDisposable
             return null;
         }
 
-        // What raylib's LoadFontFromMemory does, but without the upload, which needs the window.
-        GlyphInfo* glyphs;
-        fixed (byte* data = bytes)
-        fixed (int* codepoints = Codepoints)
-        {
-            glyphs = Raylib.LoadFontData(data, bytes.Length, BaseSize, codepoints, Codepoints.Length, FontType.Default);
-        }
-
-        if (glyphs == null)
+        // One small size made at once shows whether the rasteriser can read the file at all.
+        var face = new FaceRasters(bytes, Codepoints);
+        if (!face.Make(16, ""))
         {
             log.Error($"font: {path} could not be loaded, using the built-in font");
             return null;
         }
 
-        Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, BaseSize, GlyphPadding, 0);
-        return new Rasterised(path, glyphs, recs, atlas);
-    }
-
-    private Font UploadFace(Rasterised? face)
-    {
-        if (face is null)
-        {
-            return Raylib.GetFontDefault();
-        }
-
-        var font = new Font
-        {
-            BaseSize = BaseSize,
-            GlyphCount = Codepoints.Length,
-            GlyphPadding = GlyphPadding,
-            Glyphs = face.Glyphs,
-            Recs = face.Recs,
-            Texture = Raylib.LoadTextureFromImage(face.Atlas),
-        };
-        Raylib.UnloadImage(face.Atlas);
-        if (!Raylib.IsFontValid(font))
-        {
-            log.Error($"font: {face.Path} could not be loaded, using the built-in font");
-            Raylib.UnloadFont(font);
-            return Raylib.GetFontDefault();
-        }
-
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        owned.Add(font);
-        return font;
-    }
-
-    private static void Free(Rasterised? face)
-    {
-        if (face is not null)
-        {
-            Raylib.UnloadFontData(face.Glyphs, Codepoints.Length);
-            Raylib.MemFree(face.Recs);
-            Raylib.UnloadImage(face.Atlas);
-        }
+        return face;
     }
 
     private static bool LooksLikeFont(byte[] bytes)
@@ -179,17 +174,5 @@ public sealed unsafe class FontLoader : IDisposable
 
         list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC]);
         return [.. list];
-    }
-
-    // One face's glyphs and atlas, made in memory and waiting for the upload.
-    private sealed class Rasterised(string path, GlyphInfo* glyphs, Rectangle* recs, Raylib_cs.Image atlas)
-    {
-        public string Path { get; } = path;
-
-        public GlyphInfo* Glyphs { get; } = glyphs;
-
-        public Rectangle* Recs { get; } = recs;
-
-        public Raylib_cs.Image Atlas { get; } = atlas;
     }
 }

@@ -82,8 +82,10 @@ public sealed class GameWindow
             world.Frame(0f);
             var fonts = new FontLoader(log);
             var renderer = new SceneRenderer(world, fonts);
-            // A first look at the picture gets the drawing code compiled before the window needs it.
+            // A first look at the picture gets the drawing code compiled before the window needs it,
+            // and the glyphs of its texts are made for the sizes they will be drawn at.
             _ = renderer.PictureChanged();
+            renderer.PrepareTexts();
             return new Scene(world, audio, services, fonts, renderer, settings);
         }
         catch

@@ -15,6 +15,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly SceneSignature signature = new();
     private readonly Action<SceneObject, Graphic> draw;
     private readonly Action<SceneObject, Graphic> record;
+    private readonly Action<SceneObject, Graphic> prepare;
+    private readonly FontLoader fonts;
     private Camera? camera;
 
     /// <summary>Draws the given world with the given faces.</summary>
@@ -22,8 +24,10 @@ public sealed class SceneRenderer : IDisposable
     {
         this.world = world;
         texts = new TextDrawer(fonts);
+        this.fonts = fonts;
         draw = DrawGraphic;
         record = RecordGraphic;
+        prepare = PrepareGraphic;
     }
 
     /// <summary>
@@ -41,8 +45,15 @@ public sealed class SceneRenderer : IDisposable
         signature.Add(background.G);
         signature.Add(background.B);
         Walk(record);
-        return signature.End();
+        // A text drawn from a near size last time is drawn again, from its own size once that is made.
+        return signature.End() || texts.Unsettled;
     }
+
+    /// <summary>
+    /// Makes the glyph sizes of the texts the picture shows now, without the GPU: a start does it while
+    /// the window opens, so that the first picture is drawn from sizes already made.
+    /// </summary>
+    public void PrepareTexts() => Walk(prepare);
 
     /// <summary>Draws one frame; call between BeginDrawing and EndDrawing.</summary>
     public void Draw()
@@ -124,6 +135,20 @@ public sealed class SceneRenderer : IDisposable
             case Text text when !text.color.IsInvisible():
                 texts.Draw(text, ScreenBox.Of(obj.Transform, display), display.Scale, obj.Transform.LossyScale);
                 break;
+        }
+    }
+
+    private void PrepareGraphic(SceneObject obj, Graphic graphic)
+    {
+        if (graphic is not Text text || text.color.IsInvisible() || string.IsNullOrEmpty(text.text))
+        {
+            return;
+        }
+
+        var glyphHeight = TextDrawer.GlyphHeight(text, world.Display.Scale, obj.Transform.LossyScale);
+        if (glyphHeight >= 1f)
+        {
+            fonts.Prepare(text.bold, glyphHeight, text.text);
         }
     }
 

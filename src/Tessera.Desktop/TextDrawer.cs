@@ -20,23 +20,34 @@ public sealed class TextDrawer
     /// <summary>Draws with the given faces.</summary>
     public TextDrawer(FontLoader fonts) => this.fonts = fonts;
 
+    /// <summary>Whether a text was drawn from a near size, its own not made yet: the picture needs another draw.</summary>
+    public bool Unsettled { get; private set; }
+
+    /// <summary>The pixel height a text element's glyphs are drawn at; <paramref name="scale"/> is the object's lossy scale.</summary>
+    public static float GlyphHeight(Text text, float displayScale, Vector2 scale) =>
+        text.fontSize * displayScale * MathF.Abs(scale.Y);
+
     /// <summary>Draws one text element; <paramref name="scale"/> is the object's lossy scale.</summary>
     public unsafe void Draw(Text text, in ScreenBox box, float displayScale, Vector2 scale)
     {
-        var glyphHeight = text.fontSize * displayScale * MathF.Abs(scale.Y);
+        var glyphHeight = GlyphHeight(text, displayScale, scale);
         if (string.IsNullOrEmpty(text.text) || glyphHeight < 1f)
         {
             return;
         }
 
-        var font = text.bold ? fonts.Bold : fonts.Regular;
+        var font = fonts.For(text.bold, glyphHeight, text.text, frame, out var exact);
+        Unsettled |= !exact;
+        // Made for this size, the glyphs are drawn at exactly that size, on whole pixels, so none is
+        // resampled; a near size stands in scaled until this one is made.
+        var size = exact && font.BaseSize == FaceRasters.SizeFor(glyphHeight) ? font.BaseSize : glyphHeight;
         var layout = LayoutOf(text);
         layout.Update(text.text, font);
 
         var tint = text.color.ToRaylib();
-        var sizeRatio = glyphHeight / font.BaseSize;
+        var sizeRatio = size / font.BaseSize;
         var area = box.Begin();
-        var top = area.Y + ((area.Height - (glyphHeight + ((layout.LineCount - 1) * glyphHeight * LineSpacing))) / 2f);
+        var top = area.Y + ((area.Height - (size + ((layout.LineCount - 1) * size * LineSpacing))) / 2f);
         fixed (byte* bytes = layout.Bytes)
         {
             for (var line = 0; line < layout.LineCount; line++)
@@ -48,18 +59,25 @@ public sealed class TextDrawer
                     TextAlignment.Right => area.X + area.Width - width,
                     _ => area.X + ((area.Width - width) / 2f),
                 };
-                var position = new Vector2(left, top + (line * glyphHeight * LineSpacing));
-                Raylib.DrawTextEx(font, (sbyte*)(bytes + layout.LineStart(line)), position, glyphHeight, 0f, tint);
+                var position = new Vector2(left, top + (line * size * LineSpacing));
+                if (exact && !box.IsTurned)
+                {
+                    position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
+                }
+
+                Raylib.DrawTextEx(font, (sbyte*)(bytes + layout.LineStart(line)), position, size, 0f, tint);
             }
         }
 
         box.End();
     }
 
-    /// <summary>Called once per drawn frame; now and then forgets layouts of texts no longer drawn.</summary>
+    /// <summary>Called once per drawn frame; now and then forgets layouts and sizes of texts no longer drawn.</summary>
     public void EndFrame()
     {
         frame++;
+        Unsettled = false;
+        fonts.EndFrame(frame, KeepUnusedFrames);
         if (frame % KeepUnusedFrames != 0)
         {
             return;

@@ -46,6 +46,7 @@ public sealed partial class GamePlay : IBoardGame
     void IBoardGame.RestartRound()
     {
         OnGameReset();
+        bestAtStart = BestScore;
         if (txtScore is not null)
             txtScore.text = "0";
         Score = 0;

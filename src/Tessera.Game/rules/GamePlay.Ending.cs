@@ -65,7 +65,7 @@ public sealed partial class GamePlay
         // From here on the game is over: the final move can no longer be taken back.
         btnUndo?.gameObject.SetActive(false);
         endingReason = "";
-        shell?.OpenGameOver(gameObject, GamePlayMode, Score, BestScore, reason);
+        shell?.OpenGameOver(gameObject, GamePlayMode, Score, BestScore, reason, tutorial is null && Score > bestAtStart);
         PlayClip(SFX_GameOver);
         admanager.instance?.ShowGenericVideoAd();
     }

@@ -34,6 +34,9 @@ public sealed partial class GamePlay : Component
 
     public int Score;
     public int BestScore;
+
+    // The best score before this game: beating it is what the game-over screen celebrates.
+    private int bestAtStart;
     public AudioClip? SFX_BlockPlace;
     public AudioClip? SFX_GameOver;
     public AudioClip[] SFX_SingleLine = Array.Empty<AudioClip>();
@@ -93,6 +96,7 @@ public sealed partial class GamePlay : Component
     protected override void OnFirstFrame()
     {
         BestScore = StoredInt.Read(World, BestScoreKey, 0, 0, int.MaxValue);
+        bestAtStart = BestScore;
         if (txtBestScore is not null)
             txtBestScore.text = "Best : " + GameDocument.IntText(BestScore);
         EnableSettingsMenu();

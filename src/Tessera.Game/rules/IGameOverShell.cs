@@ -9,6 +9,9 @@ namespace Tessera.Game.Rules;
 /// </summary>
 public interface IGameOverShell
 {
-    /// <summary>Closes whatever is stacked above the gameplay screen and opens the game-over screen with the result.</summary>
-    void OpenGameOver(SceneObject playScreen, GameMode mode, int score, int bestScore, string reason);
+    /// <summary>
+    /// Closes whatever is stacked above the gameplay screen and opens the game-over screen with the result;
+    /// <paramref name="newBest"/> when the game beat the best score it started with.
+    /// </summary>
+    void OpenGameOver(SceneObject playScreen, GameMode mode, int score, int bestScore, string reason, bool newBest);
 }

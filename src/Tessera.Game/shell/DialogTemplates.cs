@@ -99,6 +99,8 @@ public static class DialogTemplates
         var fill = accent ? Palette.Accent : Palette.PanelRaised;
         var text = accent ? Palette.AccentText : Palette.TextMain;
         var button = UiKit.Button(world, name, content, caption, size, position, fill[0], text[0], 32);
+        if (accent)
+            button.gameObject.AddComponent<DefaultButton>();
         ThemedColors.Follow(button.gameObject, fill);
         if (button.gameObject.Find("Text") is { } label)
             ThemedColors.Follow(label, text);

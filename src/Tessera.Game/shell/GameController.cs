@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessera.Game.Ads;
+using Tessera.Game.Assets.Ui;
 using Tessera.Game.Rules;
 using Tessera.Game.Save;
 using Tessera.Game.Services;
@@ -64,13 +65,13 @@ public sealed class GameController : Component, IGameOverShell, ITutorialShell
     }
 
     /// <summary>The end of a game, as the gameplay controller asks for it.</summary>
-    public void OpenGameOver(SceneObject playScreen, GameMode mode, int score, int bestScore, string reason)
+    public void OpenGameOver(SceneObject playScreen, GameMode mode, int score, int bestScore, string reason, bool newBest)
     {
         // A dialog opened during the ending (the back key's leave-game question) would end up beneath the
         // game-over screen, and leaving from there would keep the finished game alive under the menu.
         CloseScreensAbove(playScreen);
         var screen = SpawnUIScreen("GameOver", true);
-        screen?.GetComponent<GameOver>()?.setScore(mode, score, bestScore, reason);
+        screen?.GetComponent<GameOver>()?.setScore(mode, score, bestScore, reason, newBest);
     }
 
     /// <summary>Pushes a screen unless that very object is already on the stack.</summary>
@@ -212,7 +213,11 @@ public sealed class GameController : Component, IGameOverShell, ITutorialShell
     /// <inheritdoc />
     protected override void OnFrame()
     {
-        if (isDuplicate || !World.Input.GetKeyDown(Key.Escape))
+        if (isDuplicate)
+            return;
+        if (World.Input.GetKeyDown(Key.Enter))
+            PressDefaultButton();
+        if (!World.Input.GetKeyDown(Key.Escape))
             return;
         // With a piece in hand on the board, Escape puts it back and means nothing more.
         if (!AdCover.IsCovering && InputManager.isTouchAvailable && PeekWindow() is { Name: "GamePlay" }
@@ -228,6 +233,15 @@ public sealed class GameController : Component, IGameOverShell, ITutorialShell
     {
         if (instance == this)
             instance = null;
+    }
+
+    // Enter in a dialog or on the game-over screen is its main button; on the board it drops the piece in
+    // hand instead (the gameplay controller reads it), and an ad on screen or a closed gate takes nothing.
+    private void PressDefaultButton()
+    {
+        if (AdCover.IsCovering || !InputManager.isTouchAvailable || PeekWindow() is not { } top || IsGameplayScreen(top.Name))
+            return;
+        DefaultButton.Of(top)?.Press();
     }
 
     private static bool IsGameplayScreen(string name) => name is "GamePlay" or "GamePlay_help" or "GamePlay_hex";

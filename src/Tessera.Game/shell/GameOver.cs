@@ -1,5 +1,8 @@
+using System.Numerics;
+using Tessera.Game.Assets.Ui;
 using Tessera.Game.Board;
 using Tessera.Game.Save;
+using Tessera.Game.Services;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
 
@@ -8,7 +11,16 @@ namespace Tessera.Game.Shell;
 /// <summary>The game-over screen: final score, best score and the reason the game ended; retry or go home.</summary>
 public sealed class GameOver : Component
 {
+    /// <summary>"NEW BEST!" stands here for a moment once a game beats the best score.</summary>
+    public const string NewBestCaption = "NEW BEST!";
+
+    // The panel slides in for about 0.35 s; the moment comes once it is there and is over within a second.
+    private const float CelebrationDelay = 0.35f;
+    private const float CelebrationSeconds = 0.55f;
+    private const float CelebrationGrowth = 0.22f;
+
     public Text? txtScore;
+    public Text? txtScoreCaption;
     public Text? txtBestScore;
     public Text? txtGameOverReason;
     public GameMode mode;
@@ -17,8 +29,10 @@ public sealed class GameOver : Component
 
     protected override void OnFirstFrame() => GameController.instance?.PushWindow(gameObject);
 
-    public void setScore(GameMode GamePlayMode, int score, int bestScore, string reason)
+    public void setScore(GameMode GamePlayMode, int score, int bestScore, string reason, bool newBest = false)
     {
+        if (newBest)
+            CelebrateBest();
         mode = GamePlayMode;
         if (txtScore is not null)
             txtScore.text = GameDocument.IntText(score);
@@ -26,6 +40,34 @@ public sealed class GameOver : Component
             txtBestScore.text = "Best : " + GameDocument.IntText(bestScore);
         if (txtGameOverReason is not null)
             txtGameOverReason.text = reason;
+    }
+
+    // A new best: the caption over the score says so in gold, and the score and the best badge swell and
+    // settle once. Nothing here catches a press, so the buttons answer throughout.
+    private void CelebrateBest()
+    {
+        if (txtScoreCaption is not null)
+        {
+            txtScoreCaption.text = NewBestCaption;
+            if (txtScoreCaption.gameObject.GetComponent<ThemeTextHandler>() is { } theme)
+            {
+                theme.ThemeColors = [.. GameColors.GoldPair];
+                theme.OnThemeChangedEvent(ThemeManager.instance?.isDarkTheme ?? true);
+            }
+        }
+
+        foreach (var text in new[] { txtScore, txtBestScore })
+        {
+            if (text is null)
+                continue;
+            var target = text.gameObject.Parent is { Name: "Best-Badge" } badge ? badge : text.gameObject;
+            World.Tweens.Value(target, 0f, 1f, CelebrationSeconds, t =>
+                {
+                    var size = 1f + (CelebrationGrowth * MathF.Sin(MathF.PI * t));
+                    target.Transform.LocalScale = new Vector3(size, size, 1f);
+                })
+                .SetDelay(CelebrationDelay);
+        }
     }
 
     /// <summary>Back to a main menu: the back action opens one, which is then replaced by a fresh one.</summary>

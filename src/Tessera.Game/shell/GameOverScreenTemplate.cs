@@ -56,6 +56,7 @@ public static class GameOverScreenTemplate
         transition.WindowContent = panel.gameObject;
 
         gameOver.txtScore = score;
+        gameOver.txtScoreCaption = caption;
         gameOver.txtBestScore = best;
         gameOver.txtGameOverReason = reason;
         return root;
@@ -67,6 +68,7 @@ public static class GameOverScreenTemplate
             Palette.Accent[0], Palette.AccentText[0], 36);
         ThemedColors.Follow(retry.gameObject, Palette.Accent);
         retry.AddListener(gameOver.OnRetryButtonPressed);
+        retry.gameObject.AddComponent<DefaultButton>();
 
         var small = new (string Name, string Caption, Action Handler)[]
         {

@@ -64,6 +64,8 @@ public static class IntroScreenTemplates
             var button = UiKit.Button(world, "btn-" + buttons[i].Caption.Replace(' ', '-'), card.gameObject, buttons[i].Caption,
                 new Vector2(420, 80), new Vector2(0, y), fill, textColor);
             button.AddListener(buttons[i].Handler(intro));
+            if (primary)
+                button.gameObject.AddComponent<DefaultButton>();
             ThemedColors.Follow(button.gameObject, primary ? Palette.Accent : Palette.PanelRaised);
         }
         return root;

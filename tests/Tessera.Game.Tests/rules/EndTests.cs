@@ -53,6 +53,37 @@ public sealed class EndTests
         Assert.Equal(new[] { "GamePlay", "GameOver" }, f.Shell.WindowStack.Reverse().Select(s => s.Name));
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(20, false)]
+    public void A_game_that_beats_the_best_it_started_with_gets_a_moment_on_the_game_over_screen_within_a_second(int best, bool celebrated)
+    {
+        using var f = new GameFixture();
+        f.Host.Preferences.SetInt(StoredKeys.BestScore(GameMode.classic), best);
+        f.Open();
+        f.SetTray("Bar2-H", "Bar2-V", "Square2");
+        FillAllButIsolatedCells(f);
+
+        f.Drop(0, 0, 1);
+        f.Host.Advance(2.5);
+        var over = f.Shell.PeekWindow()!;
+        Assert.Equal("GameOver", over.Name);
+        var caption = over.Find("Window-Content/txt-ScoreCaption")!.GetComponent<Platform.UI.Text>()!;
+        var score = over.Find("Window-Content/txt-Score")!.Transform;
+        var badge = over.Find("Window-Content/Best-Badge")!.Transform;
+
+        Assert.Equal(celebrated ? GameOver.NewBestCaption : "SCORE", caption.text);
+        var largest = 1f;
+        for (var i = 0; i < 60; i++)
+        {
+            f.Host.Step();
+            largest = MathF.Max(largest, MathF.Max(score.LocalScale.X, badge.LocalScale.X));
+        }
+        Assert.Equal(celebrated, largest > 1.1f);
+        Assert.Equal(Vector3.One, score.LocalScale);
+        Assert.Equal(Vector3.One, badge.LocalScale);
+    }
+
     [Fact]
     public void A_piece_that_still_fits_in_a_single_gap_keeps_the_game_going()
     {

@@ -107,7 +107,8 @@ public sealed class KeyboardPlayTests
         Press(f, "Escape");
         Assert.Equal("Quit-Confirm-Play", f.Shell.PeekWindow()!.Name);
         f.Host.Advance(0.6);
-        Press(f, "1 Enter");
+        // Enter would be the dialog's own main button; Space only ever drops.
+        Press(f, "1 Space");
 
         Assert.False(f.Play.blockSelected);
         Assert.DoesNotContain(f.Board.BlockList, b => b.isFilled);

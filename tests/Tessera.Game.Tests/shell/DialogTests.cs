@@ -71,6 +71,70 @@ public sealed class DialogTests
         Assert.Equal(["GamePlay", "GameOver"], Stack(f));
     }
 
+    // What Enter (the main button) and Escape (the back action) leave on the stack, from a game with a dialog on top.
+    public static TheoryData<string, string, string[], string[]> KeyAnswers => new()
+    {
+        { "Quit-Confirm-Play", "leave", ["MainScreen"], ["GamePlay"] },
+        { "GameOver", "play again", ["GamePlay"], ["MainScreen"] },
+        { "ReviewScreen", "rate", ["GamePlay"], ["GamePlay"] },
+        { "Store", "ok", ["GamePlay"], ["GamePlay"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeyAnswers))]
+    public void Enter_presses_a_dialogs_main_button_and_Escape_is_its_back_action(string dialog, string main, string[] afterEnter,
+        string[] afterEscape)
+    {
+        foreach (var (key, expected) in new[] { (Key.Enter, afterEnter), (Key.Escape, afterEscape) })
+        {
+            using var f = new GameFixture().Open();
+            f.Fill([(4, 4)]);
+            if (dialog == "GameOver")
+                OpenGameOver(f);
+            else
+            {
+                f.Shell.SpawnUIScreen(dialog, true);
+                f.Host.Advance(0.6);
+            }
+
+            f.Host.PressKey(key);
+            f.Host.Advance(0.6);
+
+            Assert.True(expected.SequenceEqual(Stack(f)), $"{key} on {dialog} ({main}) left [{string.Join(", ", Stack(f))}]");
+            if (dialog == "GameOver" && key == Key.Enter)
+                Assert.DoesNotContain(f.Board.BlockList, c => c.isFilled);
+        }
+    }
+
+    [Fact]
+    public void Enter_on_the_quit_question_quits_and_on_an_intro_plays_while_on_the_board_it_opens_nothing()
+    {
+        using (var f = new GameFixture())
+        {
+            f.Host.Advance(0.2);
+            f.Host.PressKey(Key.Escape);
+            f.Host.Advance(0.6);
+            f.Host.PressKey(Key.Enter);
+            f.Host.Advance(0.6);
+            Assert.True(f.Host.App.QuitRequested);
+        }
+
+        using (var f = new GameFixture())
+        {
+            f.Host.Advance(0.2);
+            f.Shell.SpawnUIScreen("PlusModeIntroScreen", true);
+            f.Host.Advance(0.6);
+            f.Host.PressKey(Key.Enter);
+            f.Host.Advance(0.6);
+            Assert.Equal("GamePlay", f.Shell.PeekWindow()!.Name);
+
+            f.Host.Advance(1);
+            f.Host.PressKey(Key.Enter);
+            f.Host.Advance(0.6);
+            Assert.Equal("GamePlay", f.Shell.PeekWindow()!.Name);
+        }
+    }
+
     [Fact]
     public void Leave_game_pauses_while_asked_and_ok_deletes_the_save_and_opens_the_main_menu()
     {
