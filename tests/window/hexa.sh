@@ -126,20 +126,20 @@ box_px() {
 }
 
 # top_cell FILE SLOT: prints the window pixel "X Y" of the centre of the leftmost cell in the top row of the
-# piece in a tray slot, or nothing for an empty slot.
+# piece in a tray slot and the piece's height in pixels, or nothing for an empty slot.
 top_cell() {
-  local file=$1 x y w h top strip_y left
+  local file=$1 x y w h top height strip_y left
   read -r x y w h < <(box_px "($2 - 1) * $SLOT_SIZE" "$TRAY_CY" "$SLOT_SIZE" "$SLOT_SIZE")
   local mask=(-fuzz 6% -fill black -opaque "$BACKGROUND" -fill white +opaque black)
   [ "$("$CONVERT" "$file" -crop "${w}x${h}+${x}+${y}" +repage "${mask[@]}" -format '%[fx:mean > 0.01]' info:)" = 1 ] || return 0
-  top=$("$CONVERT" "$file" -crop "${w}x${h}+${x}+${y}" +repage "${mask[@]}" -trim -format '%Y' info: | tr -d +)
+  read -r top height < <("$CONVERT" "$file" -crop "${w}x${h}+${x}+${y}" +repage "${mask[@]}" -trim -format '%Y %h\n' info: | tr -d +)
   # Half a cell below the top corner a cell is at its widest: its left edge there is the row's left end.
   strip_y=$(awk -v y="$((y + top))" -v s="$CANVAS_SCALE" \
     "BEGIN { print int(y + $CELL_HEIGHT / $DRAG_SCALE * $TRAY_SCALE / 2 * s + 0.5) }")
   # (A strip one pixel high does not trim; two do.)
   left=$("$CONVERT" "$file" -crop "${w}x2+${x}+${strip_y}" +repage "${mask[@]}" -trim -format '%X' info: | tr -d +)
   awk -v l="$((x + left))" -v y="$strip_y" -v s="$CANVAS_SCALE" \
-    "BEGIN { printf \"%d %d\\n\", int(l + $CELL_WIDTH / $DRAG_SCALE * $TRAY_SCALE / 2 * s + 0.5), y }"
+    "BEGIN { printf \"%d %d %d\\n\", int(l + $CELL_WIDTH / $DRAG_SCALE * $TRAY_SCALE / 2 * s + 0.5), y, $height }"
 }
 
 start_xvfb
@@ -166,7 +166,7 @@ for s in 0 1 2; do
   [ -z "$top" ] || { slot=$s; break; }
 done
 [ -n "$slot" ] || fail "all three tray slots look empty ($board_shot)"
-read -r top_x top_y <<<"$top"
+read -r top_x top_y tray_height <<<"$top"
 clear_px=$(awk -v s="$CANVAS_SCALE" "BEGIN { print int($MARK_CLEAR * $TRAY_SCALE / $DRAG_SCALE * s + 0.5) }")
 PIECE_COLOUR=$(pixel "$board_shot" $((top_x + clear_px)) "$top_y" | awk '{ printf "#%02X%02X%02X\n", $1, $2, $3 }')
 # The preview is the piece's colour at half opacity over the frame behind the cells.
@@ -175,13 +175,14 @@ PREVIEW_COLOUR=$(awk -v p="${PIECE_COLOUR#\#}" -v f="${BOARD_FRAME#\#}" 'functio
   BEGIN { printf "#%02X%02X%02X\n", (c(p, 1) + c(f, 1)) / 2, (c(p, 3) + c(f, 3)) / 2, (c(p, 5) + c(f, 5)) / 2 }')
 pass "tray slot $slot holds a piece in $PIECE_COLOUR, its top row starting at ($top_x,$top_y)"
 
-# A held piece's centre follows the pointer, drawn 1.5 times its tray size (0.9 against 0.6): for its
-# top-left cell to sit on the target cell, the pointer goes that far from the target as the slot's centre
-# is from that cell, times 1.5.
+# A held piece is drawn 1.5 times its tray size (0.9 against 0.6), its centre floating above the pointer
+# by half its height and FLOAT_GAP: for its top-left cell to sit on the target cell, the piece's centre
+# goes that far from the target as the slot's centre is from that cell, times 1.5, and the pointer below.
 read -r slot_x slot_y < <(to_px "($slot - 1) * $SLOT_SIZE" "$TRAY_CY")
 read -r target_x target_y < <(cell_px "$TARGET_ROW" "$TARGET_COLUMN")
 drop_x=$(awk -v t="$target_x" -v s="$slot_x" -v c="$top_x" "BEGIN { print int(t + (s - c) * $DRAG_SCALE / $TRAY_SCALE + 0.5) }")
-drop_y=$(awk -v t="$target_y" -v s="$slot_y" -v c="$top_y" "BEGIN { print int(t + (s - c) * $DRAG_SCALE / $TRAY_SCALE + 0.5) }")
+drop_y=$(awk -v t="$target_y" -v s="$slot_y" -v c="$top_y" -v h="$tray_height" -v sc="$CANVAS_SCALE" \
+  "BEGIN { print int(t + (s - c) * $DRAG_SCALE / $TRAY_SCALE + h * $DRAG_SCALE / $TRAY_SCALE / 2 + $FLOAT_GAP * sc + 0.5) }")
 slide_px=$(awk -v s="$CANVAS_SCALE" "BEGIN { print int($SLIDE * s + 0.5) }")
 
 log "dragging the piece from ($slot_x,$slot_y) to ($drop_x,$drop_y)"

@@ -137,7 +137,7 @@ best_spot() {
 
 # play_until_stuck: drops tray pieces until none fits; false if that takes too many moves.
 play_until_stuck() {
-  local move file cells slot piece left top columns rows shape spot row column press_x press_y drop_x drop_y i j placed
+  local move file cells slot piece left top columns rows shape spot row column press_x press_y drop_x drop_y i j placed x y
   for move in $(seq 1 60); do
     file=$(shot menus-playing)
     cells=$(board_cells "$file")
@@ -157,8 +157,9 @@ play_until_stuck() {
           [ "${shape_rows[i]:j:1}" = '#' ] && [ -z "$press_x" ] && read -r press_x press_y < <(tray_square_px "$left" "$top" "$i" "$j")
         done
       done
+      # The held piece floats above the pointer by half its height and FLOAT_GAP.
       read -r drop_x drop_y < <(px "($column - 4.5 + ($columns - 1) / 2) * $CELL_PITCH" \
-        "$BOARD_CY + (4.5 - $row - ($rows - 1) / 2) * $CELL_PITCH")
+        "$BOARD_CY + (4.5 - $row - ($rows - 1) / 2) * $CELL_PITCH - ($rows * $CELL_PITCH / 2 + $FLOAT_GAP)")
       drag "$press_x" "$press_y" "$drop_x" "$drop_y" 8
       placed=1
       # Cells fill, lines may clear (one cell a frame), and an empty tray slides back in; a look taken
@@ -170,6 +171,9 @@ play_until_stuck() {
       # Three empty slots mean the tray is still sliding in; otherwise nothing fits any more.
       [ -z "$(slot_piece "$file" 0)$(slot_piece "$file" 1)$(slot_piece "$file" 2)" ] && { sleep 0.5; continue; }
       log "nothing fits after $move looks at the board"
+      # Off the game-over screen's buttons, which light up under the pointer.
+      read -r x y < <(px "$CORNER_CX" "$CORNER_CY")
+      xdotool mousemove --window "$W" "$x" "$y"
       return 0
     fi
   done

@@ -183,10 +183,11 @@ for i in "${!shape_rows[@]}"; do
 done
 PIECE_COLOUR=$(pixel "$board_shot" "$press_x" "$press_y" | awk '{ printf "#%02X%02X%02X\n", $1, $2, $3 }')
 
-# A held piece's centre follows the finger and its squares lie one cell pitch apart: for its top-left
-# square to sit on the target cell, the finger goes to that cell's centre plus half the piece's extent.
+# A held piece's centre floats above the finger (half its height, rows x pitch, and FLOAT_GAP) and its
+# squares lie one cell pitch apart: for its top-left square to sit on the target cell, the finger goes to
+# that cell's centre plus half the piece's extent, less the float.
 read -r drop_x drop_y < <(to_px "($TARGET_COLUMN - 4.5 + ($piece_columns - 1) / 2) * $CELL_PITCH" \
-  "$BOARD_CY + (4.5 - $TARGET_ROW - ($piece_rows - 1) / 2) * $CELL_PITCH")
+  "$BOARD_CY + (4.5 - $TARGET_ROW - ($piece_rows - 1) / 2) * $CELL_PITCH - ($piece_rows * $CELL_PITCH / 2 + $FLOAT_GAP)")
 
 log "dragging the piece from ($press_x,$press_y) to ($drop_x,$drop_y)"
 press_and_move "$press_x" "$press_y" "$drop_x" "$drop_y" 10

@@ -6,6 +6,7 @@ using Tessera.Game.Services;
 using Tessera.Game.Shell;
 using Tessera.Platform.Core;
 using Tessera.Platform.Hosting;
+using Tessera.Platform.UI;
 
 namespace Tessera.Bench.Bot;
 
@@ -61,20 +62,28 @@ internal sealed class GameView
         HeadlessHost.CentreOf(Board.GetBlock(row, column)?.block.gameObject
             ?? throw new InvalidOperationException($"No cell {row},{column}."));
 
+    /// <summary>What the pointer rests over, as the pointer dispatcher sees it.</summary>
+    public SceneObject? Hovered => Host.World.Find("EventSystem")?.GetComponent<EventDispatcher>()?.Hovered;
+
     public bool InputOpen => InputManager.isTouchAvailable;
 
     public bool Ending => Play.IsSequenceRunning(nameof(GamePlay.LoadGameOver));
 
     /// <summary>
-    /// Nothing of a move is still running: placement, clearing, snapshot, the first tray record, and the score
-    /// text has finished counting. An older counter may still run on behind the newest one, which owns the text.
+    /// Nothing of a move is still running: placement, clearing, snapshot, the first tray record, no tray piece
+    /// still gliding home or sliding in, and the score text has finished counting. An older counter may still
+    /// run on behind the newest one, which owns the text.
     /// </summary>
     public bool Settled =>
         !Play.IsSequenceRunning(nameof(GamePlay.PlaceObject))
         && !Play.IsSequenceRunning(nameof(GamePlay.CheckForRowColumn))
         && ScoreShown
         && !Play.IsInvoking(nameof(GamePlay.SaveBoardData))
-        && !Tray.IsSequenceRunning(nameof(BlockTrayManager.UpdateBlocksInCurrentMoveData));
+        && !Tray.IsSequenceRunning(nameof(BlockTrayManager.UpdateBlocksInCurrentMoveData))
+        && !TrayMoving;
+
+    /// <summary>A tray piece is on its way back to its slot (a refused drop) or into it.</summary>
+    public bool TrayMoving => Enumerable.Range(0, 3).Any(i => PieceIn(i) is { } piece && Host.World.Tweens.IsTweening(piece.Owner));
 
     /// <summary>The score text shows the score at its resting size: the newest counter is done.</summary>
     public bool ScoreShown => Play.txtScore is { } text && text.text == GameDocument.IntText(Play.Score)
@@ -90,6 +99,8 @@ internal sealed class GameView
             parts.Add(nameof(GamePlay.SaveBoardData));
         if (Tray.IsSequenceRunning(nameof(BlockTrayManager.UpdateBlocksInCurrentMoveData)))
             parts.Add(nameof(BlockTrayManager.UpdateBlocksInCurrentMoveData));
+        if (TrayMoving)
+            parts.Add("a tray piece gliding");
         if (!ScoreShown)
             parts.Add("score text counting");
         return string.Join(", ", parts);

@@ -166,6 +166,9 @@ internal sealed class InvariantChecker
     private void CheckAtRest(int move, int slot, RectTransform piece)
     {
         var scale = piece.LocalScale;
+        // The piece of the slot under the resting pointer is lifted a little, to show it can be taken.
+        if (view.Hovered == view.Slot(slot))
+            scale /= new System.Numerics.Vector3(TraySlotHover.Lift, TraySlotHover.Lift, 1f);
         var block = piece.Owner.GetComponent<Block>();
         var container = piece.Owner.Find(Block.SquareContainerName);
         if (piece.AnchoredPosition.Length() > 0.5f || Math.Abs(scale.X - BoardLayout.TrayScale) > 1e-4f)

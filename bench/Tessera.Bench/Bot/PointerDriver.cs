@@ -29,7 +29,8 @@ internal sealed class PointerDriver
         if (!play.blockSelected || play.SelectedObject != piece)
             return false;
         var reference = piece.Owner.GetComponent<Block>()!.ObjectDetails.ColliderObject!;
-        referenceOffset = Flat(reference.Position) - Flat(piece.Position);
+        // The held piece floats above the pointer: the pointer goes below the point by as much.
+        referenceOffset = Flat(reference.Position) - pressedAt;
         return true;
     }
 

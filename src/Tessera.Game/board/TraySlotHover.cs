@@ -14,6 +14,7 @@ public sealed class TraySlotHover : Component, IPointerEnterHandler, IPointerExi
     private static readonly Vector3 Lifted = new(BoardLayout.TrayScale * Lift, BoardLayout.TrayScale * Lift, 1f);
 
     private RectTransform? lifted;
+    private bool pointerOver;
 
     /// <inheritdoc />
     public bool AcceptsPress => RestingPiece() is not null;
@@ -21,14 +22,16 @@ public sealed class TraySlotHover : Component, IPointerEnterHandler, IPointerExi
     /// <inheritdoc />
     public void OnPointerEnter(PointerEventData eventData)
     {
-        if (RestingPiece() is not { } piece)
-            return;
-        lifted = piece;
-        piece.LocalScale = Lifted;
+        pointerOver = true;
+        LiftPiece();
     }
 
     /// <inheritdoc />
-    public void OnPointerExit(PointerEventData eventData) => Settle();
+    public void OnPointerExit(PointerEventData eventData)
+    {
+        pointerOver = false;
+        Settle();
+    }
 
     /// <inheritdoc />
     protected override void OnFrame()
@@ -36,10 +39,25 @@ public sealed class TraySlotHover : Component, IPointerEnterHandler, IPointerExi
         // A piece taken, placed or put back meanwhile is no longer this slot's lifted one.
         if (lifted is not null && (lifted.Owner.IsDestroyed || lifted.LocalScale != Lifted))
             lifted = null;
+        // A piece that comes back (or a new one that arrives) under a pointer that stayed put lifts too.
+        if (pointerOver && lifted is null)
+            LiftPiece();
     }
 
     /// <inheritdoc />
-    protected override void OnHidden() => Settle();
+    protected override void OnHidden()
+    {
+        pointerOver = false;
+        Settle();
+    }
+
+    private void LiftPiece()
+    {
+        if (RestingPiece() is not { } piece || piece.LocalScale != Resting)
+            return;
+        lifted = piece;
+        piece.LocalScale = Lifted;
+    }
 
     private void Settle()
     {

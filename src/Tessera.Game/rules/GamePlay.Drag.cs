@@ -178,7 +178,8 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
         if (mainCamera is null)
             return;
         var point = mainCamera.ScreenToWorldPoint(screenPosition);
-        SelectedObject.Position = new Vector3(point.X, point.Y, SelectedObject.Position.Z);
+        // Above the pointer, so the pointer does not hide the piece it holds.
+        SelectedObject.Position = new Vector3(point.X, point.Y + HeldPieceLift.Of(SelectedObject), SelectedObject.Position.Z);
     }
 
     /// <summary>The board cell whose collider holds the selected piece's reference point.</summary>

@@ -188,6 +188,9 @@ public sealed partial class GamePlay
             return;
         hasEnded = true;
         Bar.Hold(TimeBarHold.GameEnded);
+        // The game is over for the piece in hand too (the bar can run out while one is held): it goes home.
+        if (blockSelected)
+            ReturnSelected();
         endingReason = reason;
         StartSequence(nameof(LoadGameOver), LoadGameOver(reason));
         if (!EndingCanBeUndone)

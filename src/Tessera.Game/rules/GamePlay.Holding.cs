@@ -131,8 +131,9 @@ public sealed partial class GamePlay
             StartSequence(nameof(PlaceObject), PlaceObject(cell));
             return true;
         }
-        // Over the board the refused piece stays in hand; anywhere else the click means "never mind".
-        if (!BoardSteps.IsOver(BlockManager.instance, WorldPoint(eventData.position)))
+        // With the piece over the board the refused piece stays in hand; anywhere else the click means
+        // "never mind". The piece floats above the pointer, so it is the piece that counts, not the pointer.
+        if (!BoardSteps.IsOver(BlockManager.instance, ReferencePoint()))
             ReturnSelected();
         else
             UpdatePreview();
@@ -206,11 +207,10 @@ public sealed partial class GamePlay
         return BoardSteps.NearestFit(board, SelectedShape(), from) ?? BoardSteps.NearestCell(board, from);
     }
 
-    private Vector2 WorldPoint(Vector2 screenPosition)
+    // Where the held piece's reference square is: the point the fit check reads.
+    private Vector2 ReferencePoint()
     {
-        if (!Exists(mainCamera))
-            mainCamera = Camera.Main(World);
-        var point = mainCamera?.ScreenToWorldPoint(screenPosition) ?? Vector3.Zero;
-        return new Vector2(point.X, point.Y);
+        var reference = SelectedShape()?.ColliderObject ?? SelectedObject;
+        return reference is null ? Vector2.Zero : new Vector2(reference.Position.X, reference.Position.Y);
     }
 }

@@ -38,11 +38,18 @@ public static class HandGhost
         }
     }
 
-    /// <summary>Back to the tray's scale, then grown to the held scale as the glide begins.</summary>
-    public static void Lift(SceneObject ghost, float delay)
+    /// <summary>
+    /// Back to the tray's scale on the fingertip, then grown to the held scale and risen above the fingertip
+    /// (by <paramref name="rise"/> canvas units) as the glide begins, the way a held piece floats.
+    /// </summary>
+    public static void Lift(SceneObject ghost, float delay, float rise)
     {
-        ghost.World.Tweens.Stop(ghost);
+        var tweens = ghost.World.Tweens;
+        tweens.Stop(ghost);
         ghost.Transform.LocalScale = new Vector3(BoardLayout.TrayScale, BoardLayout.TrayScale, 1);
-        ghost.World.Tweens.Scale(ghost, new Vector3(BoardLayout.DragScale), GrowSeconds).SetDelay(delay);
+        ghost.Transform.LocalPosition = Vector3.Zero;
+        tweens.Scale(ghost, new Vector3(BoardLayout.DragScale), GrowSeconds).SetDelay(delay);
+        var scale = ghost.Parent?.Transform.LossyScale.Y is > 0f and var s ? s : 1f;
+        tweens.MoveLocal(ghost, new Vector3(0, rise / scale, 0), GrowSeconds).SetDelay(delay);
     }
 }

@@ -22,6 +22,28 @@ public sealed class PreviewTests
     };
 
     [Theory]
+    [InlineData(false, "Single")]
+    [InlineData(false, "Bar5-V")]
+    [InlineData(false, "Corner5-4")]
+    [InlineData(true, "Hex-Single")]
+    [InlineData(true, "Hex-Bar4-E")]
+    public void A_held_piece_floats_just_above_the_pointer_and_its_lowest_square_clears_the_pointer(bool hex, string name)
+    {
+        using var f = hex ? new GameFixture().OpenHex() : new GameFixture().Open();
+        f.SetTray(name, null, null);
+        var pointer = new Vector2(-40, 20);
+
+        f.Host.PointerDown(Platform.Hosting.HeadlessHost.CentreOf(f.Slot(0)));
+        f.Host.PointerMove(pointer);
+
+        var squares = f.Play.SelectedObject!.Owner.Find(Block.SquareContainerName)!.Children
+            .Select(s => s.Transform.TransformPoint(s.Transform.LocalRect.Min).Y).ToList();
+        Assert.Equal(pointer.X, f.Play.SelectedObject.Position.X, 2);
+        // A square piece's box has half the gap between cells round its squares.
+        Assert.InRange(squares.Min() - pointer.Y, HeldPieceLift.Gap - 0.01f, HeldPieceLift.Gap + 2.01f);
+    }
+
+    [Theory]
     [MemberData(nameof(Anchors))]
     public void The_preview_shows_the_whole_piece_only_where_it_fits_and_the_drop_places_it_only_there(
         string piece, int row, int column, (int, int)[] filled, bool fits)

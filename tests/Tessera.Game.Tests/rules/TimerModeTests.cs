@@ -115,6 +115,36 @@ public sealed class TimerModeTests
         Assert.True(Ended(f));
     }
 
+    [Theory]
+    [InlineData(HoldKind.Keys)]
+    [InlineData(HoldKind.Click)]
+    public void A_piece_in_hand_when_the_bar_runs_out_goes_back_and_is_never_dropped_into_the_next_game(HoldKind how)
+    {
+        using var f = TimerGame();
+        f.SetTray("Single", "Single", "Single");
+        var piece = f.Slot(0).GetChild(0).Transform;
+        if (how == HoldKind.Keys)
+            f.Host.PressKey(Platform.Input.Key.Digit1);
+        else
+        {
+            f.Host.Tap(Platform.Hosting.HeadlessHost.CentreOf(f.Slot(0)));
+            f.Host.PointerMove(f.CellCentre(4, 4));
+        }
+        Assert.Equal(how, f.Play.Holding);
+        f.Play.RestartTimer(1);
+        f.Host.Advance(4);
+        Assert.Equal(1, GameOverScreens(f));
+        Assert.False(f.Play.blockSelected);
+        Assert.Equal(System.Numerics.Vector2.Zero, piece.AnchoredPosition);
+
+        f.Tray.ResetGame();
+        f.Data.ResetGameData();
+        f.Host.PressKey(Platform.Input.Key.Enter);
+        f.Host.Advance(1);
+        Assert.DoesNotContain(f.Board.BlockList, b => b.isFilled);
+        Assert.Equal(0, f.Play.Score);
+    }
+
     public static TheoryData<string> Holds => new() { "menu", "focus", "menu then focus", "focus then menu" };
 
     [Theory]

@@ -48,7 +48,7 @@ public sealed class PointerFeedbackTests
     }
 
     [Fact]
-    public void A_tray_piece_lifts_under_the_pointer_an_empty_slot_shows_no_hand_and_a_taken_piece_is_not_lifted()
+    public void A_tray_piece_lifts_under_the_pointer_an_empty_slot_shows_no_hand_a_taken_piece_is_not_lifted_and_one_put_back_lifts_again()
     {
         using var f = new GameFixture().Open();
         f.SetTray("Single", null, "Single");
@@ -64,5 +64,11 @@ public sealed class PointerFeedbackTests
         f.Host.PointerMove(HeadlessHost.CentreOf(f.Slot(0)));
         f.Host.Tap(HeadlessHost.CentreOf(f.Slot(0)));
         Assert.Equal(0.9f, piece.LocalScale.X, 4);
+
+        // Put back by a click on its slot, it is under the pointer again, so it lifts again.
+        f.Host.Tap(HeadlessHost.CentreOf(f.Slot(0)));
+        f.Host.Step();
+        Assert.False(f.Play.blockSelected);
+        Assert.Equal(0.6f * 1.1f, piece.LocalScale.X, 4);
     }
 }

@@ -19,6 +19,8 @@ public sealed class TutorialTests
 
     private static SceneObjectAlias Hand(GameFixture f) => new(f.Content.Find("img-hand")!);
 
+    private static SceneObjectAlias Ghost(GameFixture f) => new(f.Content.Find("img-hand/" + HandGhost.Name)!);
+
     private static bool[] Usable(GameFixture f) => Enumerable.Range(0, 3).Select(Help(f).IsSlotUsable).ToArray();
 
     private static string?[] Templates(params int[] indices) => indices.Select(i => TutorialPieces.All[i].Name + "(Clone)").ToArray();
@@ -61,7 +63,9 @@ public sealed class TutorialTests
 
         var hand = Hand(f);
         var piece = Flat(BlockTrayManager.PieceInSlot(f.Slot(0))!.Position);
-        var target = Flat(f.Cell(2, 1).block.transform.Position);
+        // The fingertip ends where the pointer must go for the held piece, floating above it, to lie on the cell.
+        var cell = Flat(f.Cell(2, 1).block.transform.Position);
+        var target = cell - new Vector2(0, HeldPieceLift.Of(BlockTrayManager.PieceInSlot(f.Slot(0))));
         var halfway = (piece + target) / 2;
         var checkpoints = new (double At, Vector2? Where)[]
         {
@@ -74,6 +78,8 @@ public sealed class TutorialTests
             Assert.Equal(where is not null, hand.Shown);
             if (where is { } expected)
                 Assert.True(Vector2.Distance(expected, hand.At) < 6f, $"at {at} s the hand is at {hand.At}, expected {expected}");
+            if (where == target)
+                Assert.True(Vector2.Distance(cell, Ghost(f).At) < 1f, $"at {at} s the ghost is at {Ghost(f).At}, not on {cell}");
         }
     }
 
