@@ -43,12 +43,11 @@ public sealed class GameWindow
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var settings = JsonSettings.Load(dataFolder, log);
         var (width, height) = FitToScreen(options.WindowWidth, options.WindowHeight);
-        // The scene and the glyphs need nothing of the window, so they are made on a worker while the
-        // window opens, which is most of the time a start takes. Everything it touches is named by
-        // full path: opening the window moves the working folder for a moment.
-        var building = Task.Run(() => BuildScene(settings));
+        // The settings, the scene and the glyphs need nothing of the window, so they are made on a
+        // worker while the window opens, which is most of the time a start takes. Everything it touches
+        // is named by full path: opening the window moves the working folder for a moment.
+        var building = Task.Run(BuildScene);
         // No multisampling: shapes bring their own soft edges (ShapeTextures), and a multisampled
         // window costs start-up time, memory and four times the fill on a software renderer.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
@@ -66,8 +65,9 @@ public sealed class GameWindow
         }
     }
 
-    private Scene BuildScene(JsonSettings settings)
+    private Scene BuildScene()
     {
+        var settings = JsonSettings.Load(dataFolder, log);
         var audio = new RaylibAudioBackend(log, new SoundCache(dataFolder, SoundCache.BuildOf(typeof(SoundLibrary).Assembly)));
         var services = new DesktopAppServices(dataFolder, log);
         var world = new World(new WorldServices(preferences, audio, services, log, options.Seed, settings));
@@ -181,6 +181,7 @@ public sealed class GameWindow
                 {
                     firstFrame = false;
                     LogTimeToFirstFrame();
+                    StartupJitProfile.End();
                 }
             }
             else

@@ -31,6 +31,7 @@ catch (Exception error) when (error is IOException or UnauthorizedAccessExceptio
     return BadStart;
 }
 
+StartupJitProfile.Begin(dataFolder);
 using var log = new ConsoleFileLog(dataFolder) { InfoOnConsole = options.Verbose };
 
 // Without a display raylib would crash natively, so this is settled before any raylib call.
