@@ -60,11 +60,12 @@ still() {
   [ "$(region_change "$a" "$b" $(game_box))" -eq 0 ]
 }
 
-# Drags the tray's single square in SLOT onto board cell (ROW, COLUMN), and lets the move settle.
+# Drags the tray's single square in SLOT onto board cell (ROW, COLUMN), and lets the move settle. The held
+# square floats above the pointer (half a cell and FLOAT_GAP), so the pointer goes that far below the cell.
 move_single() {
   local x1 y1 x2 y2
   read -r x1 y1 < <(to_px "($1 - 1) * $SLOT_PITCH" "$TRAY_CY")
-  read -r x2 y2 < <(to_px "($3 - 4.5) * $CELL_PITCH" "$BOARD_CY + (4.5 - $2) * $CELL_PITCH")
+  read -r x2 y2 < <(to_px "($3 - 4.5) * $CELL_PITCH" "$BOARD_CY + (4.5 - $2) * $CELL_PITCH - ($CELL_PITCH / 2 + $FLOAT_GAP)")
   drag "$x1" "$y1" "$x2" "$y2" 10
   sleep 0.6
 }
