@@ -37,7 +37,14 @@ public sealed unsafe class FaceRasters : IDisposable
     public int SizeCount => rasters.Count;
 
     /// <summary>The whole pixel size a glyph height is drawn from.</summary>
-    public static int SizeFor(float glyphHeight) => Math.Clamp((int)MathF.Round(glyphHeight), 1, LargestSize);
+    /// <remarks>
+    /// Heights often come out at exactly half a pixel (a 26-unit text at 0.75 pixels per unit); the threshold
+    /// sits just below the half, so the rounding noise of a scale that has settled at almost 1 does not draw
+    /// the same text one pixel smaller.
+    /// </remarks>
+    public static int SizeFor(float glyphHeight) => Math.Clamp((int)MathF.Floor(glyphHeight + 0.5f + HalfBias), 1, LargestSize);
+
+    private const float HalfBias = 0.02f;
 
     /// <summary>Whether a size is made and holds every character of a text.</summary>
     public bool Has(int size, string text) => rasters.TryGetValue(size, out var raster) && raster.Covers(text);

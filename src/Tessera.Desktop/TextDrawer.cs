@@ -13,14 +13,17 @@ public sealed class TextDrawer
     // About five seconds at 60 frames per second.
     private const int KeepUnusedFrames = 300;
 
+    private const float HalfPixelBias = 0.02f;
+
     private readonly FontLoader fonts;
     private readonly Dictionary<Text, TextLayout> layouts = new(ReferenceEqualityComparer.Instance);
     private long frame;
+    private bool drawnFromNearSize;
 
     /// <summary>Draws with the given faces.</summary>
     public TextDrawer(FontLoader fonts) => this.fonts = fonts;
 
-    /// <summary>Whether a text was drawn from a near size, its own not made yet: the picture needs another draw.</summary>
+    /// <summary>Whether a text of the last drawn frame came from a near size, its own not made yet: the picture needs another draw.</summary>
     public bool Unsettled { get; private set; }
 
     /// <summary>The pixel height a text element's glyphs are drawn at; <paramref name="scale"/> is the object's lossy scale.</summary>
@@ -37,7 +40,8 @@ public sealed class TextDrawer
         }
 
         var font = fonts.For(text.bold, glyphHeight, text.text, frame, out var exact);
-        Unsettled |= !exact;
+
+        drawnFromNearSize |= !exact;
         // Made for this size, the glyphs are drawn at exactly that size, on whole pixels, so none is
         // resampled; a near size stands in scaled until this one is made.
         var size = exact && font.BaseSize == FaceRasters.SizeFor(glyphHeight) ? font.BaseSize : glyphHeight;
@@ -62,7 +66,7 @@ public sealed class TextDrawer
                 var position = new Vector2(left, top + (line * size * LineSpacing));
                 if (exact && !box.IsTurned)
                 {
-                    position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
+                    position = new Vector2(WholePixel(position.X), WholePixel(position.Y));
                 }
 
                 Raylib.DrawTextEx(font, (sbyte*)(bytes + layout.LineStart(line)), position, size, 0f, tint);
@@ -76,7 +80,8 @@ public sealed class TextDrawer
     public void EndFrame()
     {
         frame++;
-        Unsettled = false;
+        Unsettled = drawnFromNearSize;
+        drawnFromNearSize = false;
         fonts.EndFrame(frame, KeepUnusedFrames);
         if (frame % KeepUnusedFrames != 0)
         {
@@ -91,6 +96,10 @@ public sealed class TextDrawer
             }
         }
     }
+
+    // Centring often lands exactly on a half pixel, where the rounding noise of the layout would tip the
+    // text one way in one frame and the other way in the next; the threshold sits just off the half.
+    private static float WholePixel(float value) => MathF.Floor(value + 0.5f + HalfPixelBias);
 
     private TextLayout LayoutOf(Text text)
     {
