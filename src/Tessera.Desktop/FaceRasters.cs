@@ -93,28 +93,42 @@ public sealed unsafe class FaceRasters : IDisposable
         return raster.Font;
     }
 
-    /// <summary>The made size closest to a size (by ratio, a larger one first), to draw from until that one is made.</summary>
-    public Font? Nearest(int size, long frame)
+    /// <summary>
+    /// The made size closest to a size (by ratio, a larger one first) that holds every character of the
+    /// text, to draw from until that one is made; null when none does.
+    /// </summary>
+    public Font? Nearest(int size, string text, long frame)
     {
-        Raster? best = null;
+        if (NearestSize(size, text) is not { } made)
+            return null;
+        var best = rasters[made];
+        best.LastUsed = frame;
+        best.Upload();
+        return best.Font;
+    }
+
+    /// <summary>The size <see cref="Nearest"/> draws from, or null.</summary>
+    public int? NearestSize(int size, string text)
+    {
+        int? best = null;
         var bestCost = float.MaxValue;
         foreach (var raster in rasters.Values)
         {
+            // A large size holds only the characters asked of it: borrowed for another text it would
+            // draw the letters it lacks as whatever its atlas falls back to.
+            if (!raster.Covers(text))
+                continue;
             // Scaling down blurs less than scaling up.
             var ratio = (float)raster.Size / size;
             var cost = ratio >= 1f ? ratio : 1.5f / ratio;
             if (cost < bestCost)
             {
-                best = raster;
+                best = raster.Size;
                 bestCost = cost;
             }
         }
 
-        if (best is null)
-            return null;
-        best.LastUsed = frame;
-        best.Upload();
-        return best.Font;
+        return best;
     }
 
     /// <summary>Puts the atlases made before the window opened on the GPU.</summary>

@@ -74,7 +74,7 @@ public sealed class FontLoader : IDisposable
         var key = (isBold, size);
         var resting = asked.TryGetValue(key, out var last) && last >= frame - 1;
         asked[key] = frame;
-        var nearest = face.Nearest(size, frame);
+        var nearest = face.Nearest(size, text, frame);
         if ((resting || nearest is null) && madeThisFrame < SizesPerFrame && Make(face, size, text))
         {
             madeThisFrame++;

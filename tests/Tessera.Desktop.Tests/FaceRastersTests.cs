@@ -26,6 +26,20 @@ public sealed class FaceRastersTests
     }
 
     [Fact]
+    public void A_text_in_motion_borrows_only_a_size_that_holds_its_letters()
+    {
+        using var face = Regular();
+        face.Make(140, "196");
+        face.Make(40, "");
+
+        // The score's large size is the closest, but it holds digits only: "Double!" takes the small one.
+        Assert.Equal(140, face.NearestSize(130, "300"));
+        Assert.Equal(40, face.NearestSize(130, "Double!"));
+        face.Forget(unusedSince: 1);
+        Assert.Null(face.NearestSize(130, "Double!"));
+    }
+
+    [Fact]
     public void Sizes_no_text_has_used_are_forgotten_and_the_loader_starts_on_the_built_in_font_without_files()
     {
         using var face = Regular();
