@@ -8,6 +8,8 @@
 set -euo pipefail
 # shellcheck source-path=SCRIPTDIR
 source "$(dirname "$0")/lib.sh"
+# shellcheck source-path=SCRIPTDIR
+source "$(dirname "$0")/tray.sh"
 
 # Canvas positions and sizes (units; the origin is the canvas centre, y up).
 BOMB_CARD_CY=14 TIMER_CARD_CY=-222 # MainScreenTemplate: cards from FirstCardY 250, CardPitch 118 apart
@@ -46,12 +48,6 @@ fresh_data_dir() {
   [ "$THEME" != light ] || printf '{"isDarkTheme": {"int": 1}}\n' >"$data_dir/prefs.json"
 }
 
-box_px() {
-  local x1 y1 x2 y2
-  read -r x1 y1 < <(to_px "$1 - $3 / 2" "$2 + $4 / 2")
-  read -r x2 y2 < <(to_px "$1 + $3 / 2" "$2 - $4 / 2")
-  echo "$x1 $y1 $((x2 - x1)) $((y2 - y1))"
-}
 
 # cell_px ROW COLUMN DX DY: the window pixel at (DX, DY) cell sizes from the centre of board cell (ROW, COLUMN).
 cell_px() {
@@ -98,38 +94,7 @@ number_pixels() {
     -format '%[fx:int(mean * w * h + 0.5)]' info:
 }
 
-tray_square_px() {
-  awk -v l="$1" -v t="$2" -v r="$3" -v c="$4" -v s="$CANVAS_SCALE" \
-    "BEGIN { printf \"%d %d\\n\", int(l + (c * $TRAY_PITCH + $TRAY_SQUARE / 4) * s + 0.5), int(t + (r * $TRAY_PITCH + $TRAY_SQUARE / 4) * s + 0.5) }"
-}
 
-# slot_piece FILE SLOT: "LEFT TOP COLUMNS ROWS SHAPE" of the piece in a tray slot (rows of '#' and '.'
-# joined by '/'), or nothing for an empty slot.
-slot_piece() {
-  local file=$1 x y w h found pw ph left top columns rows row column points=() colours k=0 shape=""
-  read -r x y w h < <(box_px "($2 - 1) * $SLOT_SIZE" "$TRAY_CY" "$SLOT_SIZE" "$SLOT_SIZE")
-  local to_mask=(-crop "${w}x${h}+${x}+${y}" +repage -fuzz 6% -fill black -opaque "$BACKGROUND" -fill white +opaque black)
-  found=$("$CONVERT" "$file" "${to_mask[@]}" -format '%[fx:mean > 0.01]' info:)
-  [ "$found" = 1 ] || return 0
-  read -r pw ph left top < <("$CONVERT" "$file" "${to_mask[@]}" -trim -format '%w %h %X %Y\n' info: | tr -d +)
-  left=$((x + left)) top=$((y + top))
-  read -r columns rows < <(awk -v pw="$pw" -v ph="$ph" -v s="$CANVAS_SCALE" \
-    "BEGIN { print int((pw / s - $TRAY_SQUARE) / ($TRAY_PITCH) + 1.5), int((ph / s - $TRAY_SQUARE) / ($TRAY_PITCH) + 1.5) }")
-  for row in $(seq 0 $((rows - 1))); do
-    for column in $(seq 0 $((columns - 1))); do
-      points+=("$(tray_square_px "$left" "$top" "$row" "$column" | tr ' ' ,)")
-    done
-  done
-  mapfile -t colours < <(pixels "$file" "${points[@]}")
-  for row in $(seq 0 $((rows - 1))); do
-    [ -z "$shape" ] || shape+=/
-    for column in $(seq 0 $((columns - 1))); do
-      if colour_near "${colours[k]}" "$BACKGROUND" 20; then shape+=.; else shape+='#'; fi
-      k=$((k + 1))
-    done
-  done
-  echo "$left $top $columns $rows $shape"
-}
 
 # first_fit BOARD SHAPE: "ROW COLUMN" of the first cell, row by row, where the shape's top-left corner
 # can go with every square on an empty cell; nothing when it fits nowhere.
