@@ -6,6 +6,8 @@
 set -euo pipefail
 # shellcheck source-path=SCRIPTDIR
 source "$(dirname "$0")/lib.sh"
+# shellcheck source-path=SCRIPTDIR
+source "$(dirname "$0")/tray.sh"
 
 # Canvas positions and sizes (units; the origin is the canvas centre, y up).
 CLASSIC_CARD_CX=0 CLASSIC_CARD_CY=250 # MainScreenTemplate: the first card
@@ -26,6 +28,7 @@ CORNER_CX=-350 CORNER_CY=630                    # nothing is drawn in this corne
 # Palette: the dark theme of a first launch, then the light one the menu switches to.
 DARK_PANEL='#222C3B' LIGHT_PANEL='#FFFFFF' LIGHT_BACKGROUND='#F3F0E8' LIGHT_EMPTY='#D5DCE6' LIGHT_ACCENT='#2F6FDB'
 DARK_BACKGROUND='#18202C'
+BACKGROUND=$LIGHT_BACKGROUND # the tray is read only in the light theme, after the switch below
 
 use_game_log menus-game
 build_game
@@ -52,13 +55,6 @@ shot_near() {
   shot_pixel_near "$1" "$x" "$y" "$4" "$5"
 }
 
-# The window rectangle of a canvas box as "X Y W H".
-box_px() {
-  local x1 y1 x2 y2
-  read -r x1 y1 < <(px "$1 - $3 / 2" "$2 + $4 / 2")
-  read -r x2 y2 < <(px "$1 + $3 / 2" "$2 - $4 / 2")
-  echo "$x1 $y1 $((x2 - x1)) $((y2 - y1))"
-}
 
 # board_cells FILE: 100 characters, row by row from the top: 1 for a filled cell, 0 for an empty one.
 board_cells() {
@@ -72,39 +68,6 @@ board_cells() {
     if colour_near "$colour" "$LIGHT_EMPTY" 16; then out+=0; else out+=1; fi
   done < <(pixels "$1" "${points[@]}")
   echo "$out"
-}
-
-tray_square_px() {
-  awk -v l="$1" -v t="$2" -v r="$3" -v c="$4" -v s="$CANVAS_SCALE" \
-    "BEGIN { printf \"%d %d\\n\", int(l + (c * $TRAY_PITCH + $TRAY_SQUARE / 4) * s + 0.5), int(t + (r * $TRAY_PITCH + $TRAY_SQUARE / 4) * s + 0.5) }"
-}
-
-# slot_piece FILE SLOT: "LEFT TOP COLUMNS ROWS SHAPE" of the piece in a tray slot (shape rows joined by
-# "/", "#" a square), or nothing for an empty slot.
-slot_piece() {
-  local file=$1 x y w h found pw ph left top columns rows row column points=() colours k=0 shape=""
-  read -r x y w h < <(box_px "($2 - 1) * $SLOT_SIZE" "$TRAY_CY" "$SLOT_SIZE" "$SLOT_SIZE")
-  local to_mask=(-crop "${w}x${h}+${x}+${y}" +repage -fuzz 6% -fill black -opaque "$LIGHT_BACKGROUND" -fill white +opaque black)
-  found=$("$CONVERT" "$file" "${to_mask[@]}" -format '%[fx:mean > 0.01]' info:)
-  [ "$found" = 1 ] || return 0
-  read -r pw ph left top < <("$CONVERT" "$file" "${to_mask[@]}" -trim -format '%w %h %X %Y\n' info: | tr -d +)
-  left=$((x + left)) top=$((y + top))
-  read -r columns rows < <(awk -v pw="$pw" -v ph="$ph" -v s="$CANVAS_SCALE" \
-    "BEGIN { print int((pw / s - $TRAY_SQUARE) / ($TRAY_PITCH) + 1.5), int((ph / s - $TRAY_SQUARE) / ($TRAY_PITCH) + 1.5) }")
-  for row in $(seq 0 $((rows - 1))); do
-    for column in $(seq 0 $((columns - 1))); do
-      points+=("$(tray_square_px "$left" "$top" "$row" "$column" | tr ' ' ,)")
-    done
-  done
-  mapfile -t colours < <(pixels "$file" "${points[@]}")
-  for row in $(seq 0 $((rows - 1))); do
-    [ -z "$shape" ] || shape+=/
-    for column in $(seq 0 $((columns - 1))); do
-      if colour_near "${colours[k]}" "$LIGHT_BACKGROUND" 20; then shape+=.; else shape+='#'; fi
-      k=$((k + 1))
-    done
-  done
-  echo "$left $top $columns $rows $shape"
 }
 
 # best_spot CELLS SHAPE: "ROW COLUMN" for the piece's top-left corner, the first place where it fits
