@@ -3,22 +3,24 @@
 # the medians: start to the first drawn picture, peak RSS, CPU of a still screen and CPU while minimised,
 # each with its ratio to the bare window.
 #
-#   bash bench/window/compare.sh [--rounds N] [--seconds S]
+#   bash bench/window/compare.sh [--rounds N] [--seconds S] [--null-sound]
 #
 # Every round runs the three subjects (the bare window, the game on its main menu, the game in a classic
-# game) in a rotated order, so that a busy machine weighs on all of them alike. CPU is user + system time
-# of the whole process (every thread, the software renderer's included) over S seconds of a screen where
-# nothing moves, given per 10 s. Set ALSA_CONFIG_PATH to a null device to measure with sound output.
+# game) in a rotated order, so that a busy machine weighs on all of them alike. CPU is the run time of
+# every thread of the process (the software renderer's and the sound device's included) over S seconds of
+# a screen where nothing moves, given per 10 s. --null-sound runs them on ALSA's null device, so that the
+# sound path runs as on a machine with a card (a set ALSA_CONFIG_PATH is otherwise kept as it is).
 set -euo pipefail
 # shellcheck source-path=SCRIPTDIR
 source "$(dirname "$0")/../../tests/window/lib.sh"
 
-ROUNDS=5 SECONDS_MEASURED=10
+ROUNDS=5 SECONDS_MEASURED=10 NULL_SOUND=0
 while [ $# -gt 0 ]; do
   case $1 in
     --rounds) ROUNDS=$2; shift 2 ;;
     --seconds) SECONDS_MEASURED=$2; shift 2 ;;
-    *) echo "usage: $0 [--rounds N] [--seconds S]" >&2; exit 2 ;;
+    --null-sound) NULL_SOUND=1; shift ;;
+    *) echo "usage: $0 [--rounds N] [--seconds S] [--null-sound]" >&2; exit 2 ;;
   esac
 done
 
@@ -26,6 +28,10 @@ SETTLE=2.5                # the menu's and the game's opening animations are ove
 CLK_TCK=$(getconf CLK_TCK)
 work=$(mktemp -d)
 trap 'cleanup; rm -rf "$work"' EXIT
+if [ "$NULL_SOUND" = 1 ]; then
+  printf 'pcm.!default { type null }\n' >"$work/asound-null.conf"
+  export ALSA_CONFIG_PATH="$work/asound-null.conf"
+fi
 
 # Both programs run from copies, so a rebuild in the working tree during a long run changes nothing.
 log "building the game and the bare window (Release)"
@@ -38,16 +44,32 @@ cp -r "$REPO_ROOT/bench/Tessera.BareWindow/bin/Release/net10.0" "$work/bare"
 start_xvfb
 start_wm
 
-cpu_ticks() { awk '{ print $14 + $15 }' "/proc/$1/stat"; }
 peak_rss_mib() { awk '/^VmHWM/ { printf "%.0f\n", $2 / 1024 }' "/proc/$1/status"; }
 
-# cpu_per_10s PID: CPU seconds the process uses over the measured stretch, scaled to 10 s.
+# thread_run_ns PID: "TID NANOSECONDS" of run time per live thread, sorted. The kernel's tick counts in
+# /proc/PID/stat can miss a thread that lives in short system calls (the sound device's, spinning on a
+# device that never waits, was charged 0.01 s for 150 s of run time), so schedstat's exact figure is used
+# where the kernel keeps it.
+thread_run_ns() {
+  local task
+  for task in /proc/"$1"/task/*; do
+    if [ -r "$task/schedstat" ]; then
+      printf '%s %s\n' "${task##*/}" "$(cut -d ' ' -f 1 "$task/schedstat")"
+    else
+      awk -v t="${task##*/}" -v hz="$CLK_TCK" '{ printf "%s %.0f\n", t, ($14 + $15) * 1e9 / hz }' "$task/stat"
+    fi
+  done 2>/dev/null | sort
+}
+
+# cpu_per_10s PID: CPU seconds the process uses over the measured stretch, scaled to 10 s (threads that
+# start meanwhile count from zero; one that ends meanwhile drops out).
 cpu_per_10s() {
   local before after
-  before=$(cpu_ticks "$1")
+  before=$(thread_run_ns "$1")
   sleep "$SECONDS_MEASURED"
-  after=$(cpu_ticks "$1")
-  awk -v a="$after" -v b="$before" -v t="$CLK_TCK" -v s="$SECONDS_MEASURED" 'BEGIN { printf "%.2f\n", (a - b) / t * 10 / s }'
+  after=$(thread_run_ns "$1")
+  join -a 2 -e 0 -o 0,1.2,2.2 <(echo "$before") <(echo "$after") \
+    | awk -v s="$SECONDS_MEASURED" '{ ns += $3 - $2 } END { printf "%.2f\n", ns / 1e9 * 10 / s }'
 }
 
 # A data folder as a player has it after the first launch: whatever the game keeps between runs

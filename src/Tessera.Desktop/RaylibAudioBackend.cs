@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Tessera.Platform.App;
 using Tessera.Platform.Audio;
@@ -6,7 +7,9 @@ namespace Tessera.Desktop;
 
 /// <summary>
 /// Plays the game's clips on the sound device, from the files of a <see cref="SoundCache"/> when there
-/// is one. Without a device it stays silent, every call does nothing and no clip is ever made.
+/// is one. Without a device it stays silent, every call does nothing and no clip is ever made. A device
+/// that takes samples far faster than anything plays them (see <see cref="DevicePaceWatch"/>) is closed
+/// in its first seconds and the game goes on silently, as without a device.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -15,7 +18,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private readonly ILog log;
     private readonly SoundCache? cache;
-    private readonly bool ready;
+    private readonly long openedAt = Stopwatch.GetTimestamp();
+    private bool ready;
+    private DevicePaceWatch? paceWatch;
     private readonly Dictionary<AudioClip, EncodedClip?> encoded = [];
     private readonly Dictionary<AudioClip, OneShotVoices?> oneShots = [];
     private readonly Dictionary<int, SourcePlayback> sources = [];
@@ -41,7 +46,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (!ready)
         {
             log.Info("audio: no sound device could be opened, playing silently");
+            return;
         }
+
+        MixedFrameCounter.Attach();
+        paceWatch = new DevicePaceWatch();
     }
 
     /// <summary>Makes the files of clips that will be played, on a worker thread; nothing without a device.</summary>
@@ -128,7 +137,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <inheritdoc/>
     public void Update()
     {
-        if (!IsReady)
+        if (!IsReady || DeviceRanAway())
         {
             return;
         }
@@ -156,11 +165,44 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         }
 
         disposed = true;
-        if (!ready)
+        if (ready)
         {
-            return;
+            CloseDevice();
+        }
+    }
+
+    // Judges the device's pace until it is trusted; closes it when it turns out to be a runaway.
+    private bool DeviceRanAway()
+    {
+        if (paceWatch is null)
+        {
+            return false;
         }
 
+        var pace = paceWatch.Look(MixedFrameCounter.Frames, Stopwatch.GetElapsedTime(openedAt).TotalSeconds);
+        if (pace == DevicePace.Watching)
+        {
+            return false;
+        }
+
+        if (pace == DevicePace.KeepsTime)
+        {
+            MixedFrameCounter.Detach();
+            paceWatch = null;
+            return false;
+        }
+
+        log.Info($"audio: the sound device takes {(long)paceWatch.LastFramesPerSecond} frames a second, far more than "
+            + "any device plays (a null device?), so nothing is heard from it; closing it and playing silently");
+        CloseDevice();
+        return true;
+    }
+
+    private void CloseDevice()
+    {
+        ready = false;
+        paceWatch = null;
+        MixedFrameCounter.Detach();
         foreach (var playback in sources.Values)
         {
             playback.Dispose();
@@ -180,6 +222,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         sources.Clear();
         oneShots.Clear();
         encoded.Clear();
+        pending.Clear();
         Raylib.CloseAudioDevice();
     }
 

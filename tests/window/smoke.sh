@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # The program opens its window, draws something, closes cleanly on a close request,
-# and refuses with a clear message and exit code 2 when there is no display.
+# and refuses with a clear message and exit code 2 when there is no display; a sound device that
+# plays nothing is closed.
 set -euo pipefail
 # shellcheck source-path=SCRIPTDIR
 source "$(dirname "$0")/lib.sh"
@@ -39,5 +40,13 @@ pass "close request ends the game with exit code 0"
 
 [ -s "$data_dir/tessera.log" ] || fail "no tessera.log in the data folder"
 pass "log written to the data folder"
+
+# On ALSA's null device (as CI runs) the sound path opens for real, and the game closes the device
+# once it sees that it swallows samples without playing them.
+if [ -n "${ALSA_CONFIG_PATH:-}" ] && grep -q 'type null' "$ALSA_CONFIG_PATH" 2>/dev/null; then
+  grep -q 'closing it and playing silently' "$data_dir/tessera.log" \
+    || { cat "$data_dir/tessera.log"; fail "the null sound device was not closed"; }
+  pass "the null sound device is closed, the game plays silently"
+fi
 
 summary
