@@ -15,6 +15,7 @@ public sealed class BackgroundFileWriter : IDisposable
     private bool writing;
     private bool stopping;
     private Exception? failure;
+    private bool succeeded;
 
     /// <summary>Starts the writer of a file; <paramref name="beforeReplace"/> runs just before each rename.</summary>
     public BackgroundFileWriter(string path, Action<string>? beforeReplace = null)
@@ -52,6 +53,17 @@ public sealed class BackgroundFileWriter : IDisposable
         {
             var taken = failure;
             failure = null;
+            return taken;
+        }
+    }
+
+    /// <summary>Whether the newest write that finished since the previous call succeeded; false when none finished.</summary>
+    public bool TakeSuccess()
+    {
+        lock (gate)
+        {
+            var taken = succeeded;
+            succeeded = false;
             return taken;
         }
     }
@@ -104,6 +116,7 @@ public sealed class BackgroundFileWriter : IDisposable
             lock (gate)
             {
                 writing = false;
+                succeeded = error is null;
                 if (error is not null)
                     failure = error;
                 Monitor.PulseAll(gate);

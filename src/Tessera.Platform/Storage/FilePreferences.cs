@@ -43,25 +43,14 @@ public sealed class FilePreferences : DictionaryPreferences
     public void WaitForWrites()
     {
         writer?.Dispose();
-        if (TakeBackgroundFailure() is { } failure)
-        {
-            dirty = true;
-            ReportFailure(failure);
-        }
-
+        CollectBackgroundOutcome();
         writer = null;
     }
 
     /// <inheritdoc />
     public override void Flush()
     {
-        if (TakeBackgroundFailure() is { } failure)
-        {
-            // The change that failed is written again with the next flush.
-            dirty = true;
-            ReportFailure(failure);
-        }
-
+        CollectBackgroundOutcome();
         if (!dirty)
         {
             return;
@@ -78,11 +67,7 @@ public sealed class FilePreferences : DictionaryPreferences
         {
             WriteAtomically(PreferencesFileFormat.Write(Values));
             dirty = false;
-            if (lastWriteFailed)
-            {
-                log.Info($"preferences: writing {FilePath} works again");
-                lastWriteFailed = false;
-            }
+            ReportSuccess();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -91,7 +76,33 @@ public sealed class FilePreferences : DictionaryPreferences
         }
     }
 
-    private Exception? TakeBackgroundFailure() => writer?.TakeFailure();
+    private void CollectBackgroundOutcome()
+    {
+        if (writer is null)
+        {
+            return;
+        }
+
+        if (writer.TakeFailure() is { } failure)
+        {
+            // The change that failed is written again with the next flush.
+            dirty = true;
+            ReportFailure(failure);
+        }
+        else if (writer.TakeSuccess())
+        {
+            ReportSuccess();
+        }
+    }
+
+    private void ReportSuccess()
+    {
+        if (lastWriteFailed)
+        {
+            log.Info($"preferences: writing {FilePath} works again");
+            lastWriteFailed = false;
+        }
+    }
 
     private void ReportFailure(Exception ex)
     {

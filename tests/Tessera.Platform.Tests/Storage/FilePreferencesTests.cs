@@ -249,6 +249,13 @@ public sealed class FilePreferencesTests : IDisposable
         store.Flush();
         store.WaitForWrites();
         Assert.Equal(700, Open().GetInt("bestscore_classic"));
+        Assert.Contains("works again", Assert.Single(log.Infos));
+
+        store.WriteInBackground();
+        store.SetInt("bestscore_classic", 800);
+        store.Flush();
+        store.WaitForWrites();
+        Assert.Single(log.Infos);
     }
 
     private sealed class SimulatedKill : Exception
