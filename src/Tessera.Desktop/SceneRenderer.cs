@@ -60,13 +60,9 @@ public sealed class SceneRenderer : IDisposable
     {
         Raylib.ClearBackground(BackgroundColor());
 
-        // Whatever lies outside the canvas (screens parked off to the side, say) stays hidden, so
-        // the letterbox bars show only the background.
-        var display = world.Display;
-        var corner = display.WorldToScreen(new(-Display.ReferenceWidth / 2f, Display.ReferenceHeight / 2f));
-        Raylib.BeginScissorMode((int)MathF.Floor(corner.X), (int)MathF.Floor(corner.Y),
-            (int)MathF.Ceiling(Display.ReferenceWidth * display.Scale), (int)MathF.Ceiling(Display.ReferenceHeight * display.Scale));
-
+        // Whatever lies outside the canvas (a panel sliding in from the side, say) stays hidden, so
+        // the letterbox bars show only the background and the backdrops drawn over the whole window.
+        ClipToCanvas();
         Walk(draw);
 
         Raylib.EndScissorMode();
@@ -122,11 +118,34 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    private void ClipToCanvas()
+    {
+        var display = world.Display;
+        var corner = display.WorldToScreen(new(-Display.ReferenceWidth / 2f, Display.ReferenceHeight / 2f));
+        Raylib.BeginScissorMode((int)MathF.Floor(corner.X), (int)MathF.Floor(corner.Y),
+            (int)MathF.Ceiling(Display.ReferenceWidth * display.Scale), (int)MathF.Ceiling(Display.ReferenceHeight * display.Scale));
+    }
+
+    private void DrawOverWindow(PlatformImage backdrop)
+    {
+        if (backdrop.color.IsInvisible())
+        {
+            return;
+        }
+
+        Raylib.EndScissorMode();
+        Raylib.DrawRectangle(0, 0, world.Display.PixelWidth, world.Display.PixelHeight, backdrop.color.ToRaylib());
+        ClipToCanvas();
+    }
+
     private void DrawGraphic(SceneObject obj, Graphic graphic)
     {
         var display = world.Display;
         switch (graphic)
         {
+            case PlatformImage { coversWindow: true } backdrop:
+                DrawOverWindow(backdrop);
+                break;
             case PlatformImage image:
                 var scale = obj.Transform.LossyScale;
                 var pixelsPerUnit = display.Scale * MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y));
@@ -173,6 +192,7 @@ public sealed class SceneRenderer : IDisposable
                 signature.Add(image.preserveAspect ? 1f : 0f);
                 signature.Add(image.polygonSides);
                 signature.Add(image.polygonFlatTop ? 1f : 0f);
+                signature.Add(image.coversWindow ? 1f : 0f);
                 Add(image.outlineColor);
                 break;
             case Text text:

@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
-# A classic game played with key events only, a piece placed by two clicks, F11 and back, F12 writing
-# nothing, and the window's size remembered after a restart.
+# A classic game played with key events only, a piece placed by two clicks, F11 and back (a dialog in
+# the full screen dims the bars beside the canvas too), F12 writing nothing, and the window's size
+# remembered after a restart.
 set -euo pipefail
 # shellcheck source-path=SCRIPTDIR
 source "$(dirname "$0")/lib.sh"
@@ -8,7 +9,8 @@ source "$(dirname "$0")/lib.sh"
 # Canvas positions (units; the origin is the canvas centre, y up), as in play.sh.
 CLASSIC_CARD_CX=0 CLASSIC_CARD_CY=250 PLAY_CX=0 PLAY_CY=-250
 BOARD_CY=10 CELL_PITCH=66 CELL_SIZE=62 TRAY_CY=-478 SLOT_SIZE=230
-EMPTY_CELL='#2A3648'
+EMPTY_CELL='#2A3648' BACKGROUND='#18202C'
+DIMMED_BACKGROUND='#0B0F16' # the background under DialogTemplates' backdrop, #05080D at 70 %
 
 use_game_log keys
 build_game
@@ -90,6 +92,13 @@ before=$(geometry)
 key F11; sleep 1
 full=$(geometry)
 check "F11 fills the screen ($full)" test "$full" = "WIDTH=1280 HEIGHT=1024 "
+# The canvas is 576 wide there; the bars beside it are dimmed behind a dialog like the board.
+bar_is() { pixel_near "$(shot "$1")" 40 500 "$2" 6; }
+check "the bars beside the canvas show the background" bar_is keys-full "$BACKGROUND"
+key Escape
+check "Escape opens the leave-game dialog, which dims the bars too" wait_until 3 bar_is keys-full-dialog "$DIMMED_BACKGROUND"
+key Escape
+check "Escape again closes it and the bars are as before" wait_until 3 bar_is keys-full-closed "$BACKGROUND"
 key F11; sleep 1
 check "F11 again brings the window back ($(geometry))" test "$(geometry)" = "$before"
 

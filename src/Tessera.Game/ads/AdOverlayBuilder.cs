@@ -29,7 +29,7 @@ public static class AdOverlayBuilder
         root.Transform.SizeDelta = new Vector2(Display.ReferenceWidth, Display.ReferenceHeight);
         // Far larger than the canvas, so that no press anywhere in the window reaches the game.
         UiKit.Box(world, "Ad-Backdrop", root, new Vector2(Display.ReferenceWidth, Display.ReferenceHeight) * 4, Vector2.Zero,
-            new Color(0, 0, 0, 0.82f), roundness: 0, catchesHits: true);
+            new Color(0, 0, 0, 0.82f), roundness: 0, catchesHits: true).coversWindow = true;
 
         var card = UiKit.Box(world, "Ad-Card", root, new Vector2(CardWidth, CardHeight), Vector2.Zero, CardColor, 0.06f,
             catchesHits: true).gameObject;

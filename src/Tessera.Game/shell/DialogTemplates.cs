@@ -58,8 +58,7 @@ public static class DialogTemplates
         var root = UiKit.Fill(world, name, null);
         var dialog = root.AddComponent<T>();
 
-        var backLay = UiKit.Fill(world, "BackLay", root).AddComponent<Image>();
-        backLay.color = Palette.Backdrop[0].WithAlpha(0.7f);
+        var backLay = UiKit.Backdrop(world, "BackLay", root, Palette.Backdrop[0].WithAlpha(0.7f));
 
         var content = UiKit.Node(world, "Content", root, PanelSize);
         var panel = content.AddComponent<Image>();

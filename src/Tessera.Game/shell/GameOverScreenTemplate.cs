@@ -18,9 +18,7 @@ public static class GameOverScreenTemplate
     {
         var root = UiKit.Fill(world, "GameOver", null);
         var gameOver = root.AddComponent<GameOver>();
-        var backdrop = UiKit.Box(world, "BackLay", root, Vector2.Zero, Vector2.Zero, Palette.Backdrop[0].WithAlpha(0.7f), 0,
-            catchesHits: true);
-        backdrop.transform.Stretch();
+        var backdrop = UiKit.Backdrop(world, "BackLay", root, Palette.Backdrop[0].WithAlpha(0.7f));
 
         var panel = UiKit.Box(world, "Window-Content", root, PanelSize, PanelPosition, Palette.Panel[0], 0.1f, catchesHits: true);
         ThemedColors.Follow(panel.gameObject, Palette.Panel);

@@ -35,9 +35,7 @@ public static class IntroScreenTemplates
     {
         var root = UiKit.Fill(world, name, null);
         var intro = root.AddComponent<IntroAndHelpScreen>();
-        var backdrop = UiKit.Box(world, "BackLay", root, Vector2.Zero, Vector2.Zero, Palette.Backdrop[0].WithAlpha(0.7f), 0,
-            catchesHits: true);
-        backdrop.transform.Stretch();
+        var backdrop = UiKit.Backdrop(world, "BackLay", root, Palette.Backdrop[0].WithAlpha(0.7f));
 
         var card = UiKit.Box(world, "Window-Content", root, new Vector2(600, 620), Vector2.Zero, Palette.Panel[0], 0.1f,
             catchesHits: true);

@@ -55,9 +55,7 @@ public static class SettingsMenuTemplate
         var settings = menu.AddComponent<Settings>();
 
         // A tap beside the open panel closes the menu, as the button does.
-        var backLay = UiKit.Fill(world, "BackLay", menu).AddComponent<Image>();
-        backLay.color = Palette.Backdrop[0].WithAlpha(0);
-        backLay.raycastTarget = false;
+        var backLay = UiKit.Backdrop(world, "BackLay", menu, Palette.Backdrop[0].WithAlpha(0), catchesHits: false);
         backLay.gameObject.AddComponent<Button>().AddListener(settings.OnMenuButtonPressed);
 
         var panel = Panel(world, menu, settings, entries);

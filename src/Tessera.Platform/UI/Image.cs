@@ -28,4 +28,10 @@ public sealed class Image : Graphic
 
     /// <summary>Turns the polygon by half a side so that an edge, not a corner, is at the top.</summary>
     public bool polygonFlatTop;
+
+    /// <summary>
+    /// Drawn as a plain fill of the whole window, the bars beside or above the canvas included, instead
+    /// of its rectangle: a backdrop that dims everything behind a dialog. Taps still hit its rectangle.
+    /// </summary>
+    public bool coversWindow;
 }

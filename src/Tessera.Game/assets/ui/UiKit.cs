@@ -24,6 +24,19 @@ public static class UiKit
         return obj;
     }
 
+    /// <summary>
+    /// A plain fill that fills its parent and is drawn over the whole window, so that in a window wider or
+    /// taller than the canvas the bars beside it are dimmed behind a dialog too.
+    /// </summary>
+    public static Image Backdrop(World world, string name, SceneObject parent, Color color, bool catchesHits = true)
+    {
+        var image = Fill(world, name, parent).AddComponent<Image>();
+        image.color = color;
+        image.raycastTarget = catchesHits;
+        image.coversWindow = true;
+        return image;
+    }
+
     /// <summary>A filled, optionally rounded rectangle.</summary>
     public static Image Box(World world, string name, SceneObject parent, Vector2 size, Vector2 position, Color color,
         float roundness = 0.25f, bool catchesHits = false)
