@@ -8,7 +8,7 @@ set -euo pipefail
 source "$(dirname "$0")/lib.sh"
 
 # Canvas positions and sizes (units; the origin is the canvas centre, y up).
-HEXA_CARD_CY=-104 # MainScreenTemplate: the fourth card, FirstCardY - 3 * CardPitch
+HEXA_CARD_CY=-200 # MainScreenTemplate: the fourth card, FirstCardY - 3 * CardPitch
 BOARD_CY=10       # GamePlayScreenTemplate.BoardY
 # HexBoardLayout: cells 70 apart along a row, rows 70 * sqrt(3) / 2 apart; a cell is 66 from flat side to
 # flat side. Each row is drawn half a cell further right than the row above it.

@@ -12,7 +12,7 @@ source "$(dirname "$0")/lib.sh"
 source "$(dirname "$0")/tray.sh"
 
 # Canvas positions and sizes (units; the origin is the canvas centre, y up).
-BOMB_CARD_CY=14 TIMER_CARD_CY=-222 # MainScreenTemplate: cards from FirstCardY 250, CardPitch 118 apart
+BOMB_CARD_CY=-50 TIMER_CARD_CY=-350 # MainScreenTemplate: cards from FirstCardY 250, CardPitch 150 apart
 PLAY_CY=-150                       # IntroScreenTemplates.Page: a page's only button
 BOARD_CY=10                        # GamePlayScreenTemplate.BoardY
 CELL_PITCH=66 CELL_SIZE=62 DRAG_SCALE=0.9 TRAY_SCALE=0.6 # BoardLayout

@@ -11,9 +11,10 @@ namespace Tessera.Game.Shell;
 /// <summary>The main menu: the title and one card per mode with its best score; the settings menu sits beside it.</summary>
 public static class MainScreenTemplate
 {
-    private static readonly Vector2 CardSize = new(600, 104);
+    // Tall cards, spaced so that the five fill most of the canvas below the title.
+    private static readonly Vector2 CardSize = new(600, 128);
     private const float FirstCardY = 250;
-    private const float CardPitch = 118;
+    private const float CardPitch = 150;
 
     private static readonly (string Name, string Caption, string Line, GameMode Mode, BlockColorName Colour,
         Func<MainScreen, Action> Handler)[] Modes =
@@ -63,20 +64,20 @@ public static class MainScreenTemplate
         ThemedColors.Follow(card.gameObject, Palette.Panel);
         card.gameObject.AddComponent<Button>().AddListener(handler(menu));
 
-        var icon = UiKit.Box(world, "Icon", card.gameObject, new Vector2(64), new Vector2(-CardSize.X / 2 + 56, 0),
+        var icon = UiKit.Box(world, "Icon", card.gameObject, new Vector2(76), new Vector2(-CardSize.X / 2 + 64, 0),
             PieceColors.Of(colour, true), BoardLayout.CellRoundness);
         icon.sprite = PieceSprites.For(colour);
 
-        var left = -CardSize.X / 2 + 106;
-        var heading = UiKit.Label(world, "txt-Mode", card.gameObject, caption, 40, new Vector2(left + 170, 17), Palette.TextMain[0],
-            new Vector2(340, 50), bold: true, alignment: TextAlignment.Left);
+        var left = -CardSize.X / 2 + 122;
+        var heading = UiKit.Label(world, "txt-Mode", card.gameObject, caption, 44, new Vector2(left + 170, 21), Palette.TextMain[0],
+            new Vector2(340, 54), bold: true, alignment: TextAlignment.Left);
         ThemedColors.Follow(heading.gameObject, Palette.TextMain);
-        var about = UiKit.Label(world, "txt-About", card.gameObject, line, 23, new Vector2(left + 170, -22), Palette.TextSubtle[0],
-            new Vector2(340, 34), alignment: TextAlignment.Left);
+        var about = UiKit.Label(world, "txt-About", card.gameObject, line, 25, new Vector2(left + 210, -26), Palette.TextSubtle[0],
+            new Vector2(420, 36), alignment: TextAlignment.Left);
         ThemedColors.Follow(about.gameObject, Palette.TextSubtle);
 
         // Right-aligned, with room for "Best" and nine digits beside the mode's name.
-        var best = UiKit.Label(world, "txt-Best", card.gameObject, "New", 24, new Vector2(CardSize.X / 2 - 150, 17), GameColors.Gold,
+        var best = UiKit.Label(world, "txt-Best", card.gameObject, "New", 25, new Vector2(CardSize.X / 2 - 150, 21), GameColors.Gold,
             new Vector2(260, 40), bold: true, alignment: TextAlignment.Right);
         ThemedColors.Follow(best.gameObject, GameColors.GoldPair);
         var shown = card.gameObject.AddComponent<MainScreenBestScore>();
