@@ -10,7 +10,7 @@ source "$(dirname "$0")/lib.sh"
 source "$(dirname "$0")/tray.sh"
 
 # Canvas positions and sizes (units; the origin is the canvas centre, y up).
-CLASSIC_CARD_CX=0 CLASSIC_CARD_CY=250 # MainScreenTemplate: the first card
+CLASSIC_CARD_CX=0 CLASSIC_CARD_CY=250 # MainScreenTemplate: the first card (600 x 128; right of its texts is bare panel)
 MENU_CX=300 MENU_CY=568               # SettingsMenuTemplate: the settings button, 84 x 84
 # The panel (540 x 584) hangs from (342, 520): its left margin at x -190, the theme switch's "on" knob
 # at (292, 452) and its "off" knob at (240, 452).
@@ -179,7 +179,7 @@ check "Escape opens the leave-game dialog" wait_until 3 shot_near menus-leave "$
 sleep 0.5
 click_at "$OK_CX" "$OK_CY"
 check "OK leads to the main menu: its Classic card is back" \
-  wait_until 3 shot_near menus-left "$CLASSIC_CARD_CX - 200" "$CLASSIC_CARD_CY" "$LIGHT_PANEL" 6
+  wait_until 3 shot_near menus-left "$CLASSIC_CARD_CX + 250" "$CLASSIC_CARD_CY - 40" "$LIGHT_PANEL" 6
 sleep 0.6
 check "the main menu has its settings button again" shot_near menus-left "$MENU_CX" "$MENU_CY + 30" '#E9E5DC' 8
 
@@ -207,7 +207,7 @@ wait_until 6 shot_near menus-game-over-2 "$RETRY_FILL_CX" "$RETRY_CY" "$LIGHT_AC
 sleep 0.6
 click_at "$HOME_CX" "$HOME_CY"
 check "Home leads to the main menu" \
-  wait_until 3 shot_near menus-home "$CLASSIC_CARD_CX - 200" "$CLASSIC_CARD_CY" "$LIGHT_PANEL" 6
+  wait_until 3 shot_near menus-home "$CLASSIC_CARD_CX + 250" "$CLASSIC_CARD_CY - 40" "$LIGHT_PANEL" 6
 
 close_game 20
 check "close request ends the game with exit code 0" test "$GAME_RC" -eq 0
