@@ -4,13 +4,13 @@ namespace Tessera.Platform.Ads;
 internal sealed class SimulatedInterstitialAd : IInterstitialAd
 {
     private readonly SimulatedNetworkA network;
-    private bool loaded;
-    private int loadNumber;
+    private readonly SimulatedAdLoad load;
 
     public SimulatedInterstitialAd(SimulatedNetworkA network, string unitId)
     {
         this.network = network;
         UnitId = unitId;
+        load = new SimulatedAdLoad(network, "interstitial", unitId);
     }
 
     public event Action? OnAdLoaded;
@@ -20,33 +20,19 @@ internal sealed class SimulatedInterstitialAd : IInterstitialAd
 
     public string UnitId { get; }
 
-    public void LoadAd(AdRequest request)
-    {
-        // Only the newest load's answer counts, as when a load replaces one still under way.
-        var number = ++loadNumber;
-        network.Answer("interstitial", UnitId, error =>
-        {
-            if (number != loadNumber)
-                return;
-            loaded = error is null;
-            if (error is null)
-                OnAdLoaded?.Invoke();
-            else
-                OnAdFailedToLoad?.Invoke(error);
-        });
-    }
+    public void LoadAd(AdRequest request) => load.Load(() => OnAdLoaded?.Invoke(), error => OnAdFailedToLoad?.Invoke(error));
 
-    public bool IsLoaded() => loaded;
+    public bool IsLoaded() => load.IsLoaded;
 
     public void Show()
     {
-        if (!loaded)
+        if (!load.IsLoaded)
             return;
         var ad = new FullScreenAd(SimulatedNetworkA.Name, UnitId, rewarded: false, testMode: false,
             _ => network.Queue.Post(0, () => OnAdClosed?.Invoke()));
         if (!network.Surface.ShowFullScreen(ad))
             return;
-        loaded = false;
+        load.UseUp();
         network.Queue.Post(0, () => OnAdOpening?.Invoke());
     }
 }

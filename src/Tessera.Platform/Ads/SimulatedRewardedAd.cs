@@ -4,13 +4,13 @@ namespace Tessera.Platform.Ads;
 internal sealed class SimulatedRewardedAd : IRewardedAd
 {
     private readonly SimulatedNetworkA network;
-    private bool loaded;
-    private int loadNumber;
+    private readonly SimulatedAdLoad load;
 
     public SimulatedRewardedAd(SimulatedNetworkA network, string unitId)
     {
         this.network = network;
         UnitId = unitId;
+        load = new SimulatedAdLoad(network, "rewarded", unitId);
     }
 
     public event Action? OnAdLoaded;
@@ -22,26 +22,13 @@ internal sealed class SimulatedRewardedAd : IRewardedAd
 
     public string UnitId { get; }
 
-    public void LoadAd(AdRequest request)
-    {
-        var number = ++loadNumber;
-        network.Answer("rewarded", UnitId, error =>
-        {
-            if (number != loadNumber)
-                return;
-            loaded = error is null;
-            if (error is null)
-                OnAdLoaded?.Invoke();
-            else
-                OnAdFailedToLoad?.Invoke(error);
-        });
-    }
+    public void LoadAd(AdRequest request) => load.Load(() => OnAdLoaded?.Invoke(), error => OnAdFailedToLoad?.Invoke(error));
 
-    public bool IsLoaded() => loaded;
+    public bool IsLoaded() => load.IsLoaded;
 
     public void Show()
     {
-        if (!loaded)
+        if (!load.IsLoaded)
         {
             network.Queue.Post(0, () => OnAdFailedToShow?.Invoke(AdError.NotLoaded));
             return;
@@ -52,7 +39,7 @@ internal sealed class SimulatedRewardedAd : IRewardedAd
             network.Queue.Post(0, () => OnAdFailedToShow?.Invoke(AdError.AlreadyShowing));
             return;
         }
-        loaded = false;
+        load.UseUp();
         network.Queue.Post(0, () => OnAdOpening?.Invoke());
     }
 
