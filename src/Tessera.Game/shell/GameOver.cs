@@ -87,13 +87,7 @@ public sealed class GameOver : Component
     public void OnLeaderboardButtonPressed() => ClickOnly();
 
     /// <summary>Does what the back key does here: back to the main menu.</summary>
-    public void OnCloseButtonPressed()
-    {
-        if (!ShellActions.Accepted())
-            return;
-        ShellActions.Click();
-        ShellActions.Back();
-    }
+    public void OnCloseButtonPressed() => ShellActions.ClickBack();
 
     /// <summary>A new game on the same screen: the board empties, the tray refills, the score is 0.</summary>
     public void OnRetryButtonPressed()

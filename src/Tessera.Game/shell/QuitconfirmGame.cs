@@ -8,20 +8,12 @@ public sealed class QuitconfirmGame : Component
     /// <summary>How long after OK the application ends; the dialog is still sliding out then.</summary>
     public const float QuitDelaySeconds = 0.4f;
 
-    public void OnCloseButtonPressed()
-    {
-        if (!ShellActions.Accepted())
-            return;
-        ShellActions.Click();
-        ShellActions.Back();
-    }
+    public void OnCloseButtonPressed() => ShellActions.ClickBack();
 
     public void OnOkButtonPressed()
     {
-        if (!ShellActions.Accepted())
+        if (!ShellActions.ClickBack())
             return;
-        ShellActions.Click();
-        ShellActions.Back();
         // The exit transition destroys the dialog only after 0.5 s, so this call is still made.
         Invoke(QuitGame, QuitDelaySeconds);
     }

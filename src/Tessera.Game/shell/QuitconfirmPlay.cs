@@ -13,13 +13,7 @@ public sealed class QuitconfirmPlay : Component
     // Also reached on the way to destruction, when the dialog has slid away.
     protected override void OnHidden() => GamePlay.instance?.TogglePauseGame(false);
 
-    public void OnCloseButtonPressed()
-    {
-        if (!ShellActions.Accepted())
-            return;
-        ShellActions.Click();
-        ShellActions.Back();
-    }
+    public void OnCloseButtonPressed() => ShellActions.ClickBack();
 
     /// <summary>Leaves the game: it is reset and its save deleted, then the main menu replaces it.</summary>
     public void OnOkButtonPressed()

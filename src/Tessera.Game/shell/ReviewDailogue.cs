@@ -17,11 +17,5 @@ public sealed class ReviewDailogue : Component
     }
 
     /// <summary>Closes the request; it comes back on a later day.</summary>
-    public void OnNextTimeButtonPressed()
-    {
-        if (!ShellActions.Accepted())
-            return;
-        ShellActions.Click();
-        ShellActions.Back();
-    }
+    public void OnNextTimeButtonPressed() => ShellActions.ClickBack();
 }

@@ -16,6 +16,16 @@ internal static class ShellActions
 
     public static void Back() => GameController.instance?.OnBackButtonPressed();
 
+    /// <summary>A close button: when the gate takes the press, click and go back; returns whether it did.</summary>
+    public static bool ClickBack()
+    {
+        if (!Accepted())
+            return false;
+        Click();
+        Back();
+        return true;
+    }
+
     public static SceneObject? Open(string screen) => GameController.instance?.SpawnUIScreen(screen, true);
 
     /// <summary>Pops the top entry of the screen stack, or null when it is empty.</summary>

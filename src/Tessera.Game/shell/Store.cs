@@ -12,15 +12,7 @@ public sealed class Store : Component
 
     protected override void OnHidden() => GamePlay.instance?.TogglePauseGame(false);
 
-    public void OnCloseButtonPressed() => Close();
+    public void OnCloseButtonPressed() => ShellActions.ClickBack();
 
-    public void OnOkButtonPressed() => Close();
-
-    private static void Close()
-    {
-        if (!ShellActions.Accepted())
-            return;
-        ShellActions.Click();
-        ShellActions.Back();
-    }
+    public void OnOkButtonPressed() => ShellActions.ClickBack();
 }
