@@ -38,7 +38,9 @@ public static class ClearCallout
             Palette.TextMain[theme], new Vector2(400, 80), bold: true), Seconds);
         if (CalloutFor(lines) is { } callout)
         {
-            var big = UiKit.Label(world, CalloutName, parent, callout, 64 + (8 * Math.Min(lines - 2, 3)), where + new Vector2(0, 70),
+            // Bigger for more lines, and lifted with its size so that a clear gap stays above the points.
+            var step = Math.Min(lines - 2, 3);
+            var big = UiKit.Label(world, CalloutName, parent, callout, 64 + (8 * step), where + new Vector2(0, 86 + (5 * step)),
                 GameColors.GoldPair[theme], new Vector2(600, 100), bold: true);
             Float(world, big, Seconds);
         }
