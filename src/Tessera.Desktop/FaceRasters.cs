@@ -200,8 +200,7 @@ public sealed unsafe class FaceRasters : IDisposable
 
             if (glyphs == null)
                 return null;
-            Rectangle* recs = null;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+            var atlas = GlyphAtlas.Build(glyphs, codepoints.Length, GlyphPadding, out var recs);
             return new Raster(size, codepoints, fixedSet, glyphs, recs, atlas);
         }
 
