@@ -18,8 +18,9 @@ internal static class PreferencesFileFormat
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     // Every value is two levels deep. A value nested deeper is one unreadable value, not an unreadable
-    // file: the reader's default depth limit would throw for the whole file and cost every other key.
-    private static readonly JsonDocumentOptions ReaderOptions = new() { MaxDepth = int.MaxValue };
+    // file, so the reader takes any depth; it walks the file once, skipping such a value in linear time
+    // (a parsed document takes time that grows with the square of the depth: 13 s at 100,000 levels).
+    private static readonly JsonReaderOptions ReaderOptions = new() { MaxDepth = int.MaxValue };
 
     public static byte[] Write(IReadOnlyDictionary<string, object> values)
     {
@@ -57,63 +58,86 @@ internal static class PreferencesFileFormat
     /// </summary>
     public static Dictionary<string, object> Read(byte[] bytes, out List<string> badKeys)
     {
-        using var document = JsonDocument.Parse(bytes, ReaderOptions);
-        if (document.RootElement.ValueKind != JsonValueKind.Object)
+        var reader = new Utf8JsonReader(bytes, ReaderOptions);
+        if (!reader.Read())
         {
-            throw new InvalidDataException($"expected a JSON object, found {document.RootElement.ValueKind}");
+            throw new JsonException("the file holds no JSON value");
+        }
+
+        if (reader.TokenType != JsonTokenType.StartObject)
+        {
+            throw new InvalidDataException($"expected a JSON object, found {reader.TokenType}");
         }
 
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
         badKeys = [];
-        foreach (var entry in document.RootElement.EnumerateObject())
+        while (Next(ref reader) == JsonTokenType.PropertyName)
         {
-            if (TryReadValue(entry.Value, out var value))
+            var key = reader.GetString()!;
+            Next(ref reader);
+            if (TryReadValue(ref reader, out var value))
             {
-                values[entry.Name] = value;
+                values[key] = value;
             }
             else
             {
-                badKeys.Add(entry.Name);
+                badKeys.Add(key);
             }
+        }
+
+        // Anything after the object but white space makes the reader throw.
+        if (reader.Read())
+        {
+            throw new JsonException("more after the file's object");
         }
 
         return values;
     }
 
-    private static bool TryReadValue(JsonElement element, out object value)
+    // Reads the value the reader stands on, leaving it on the value's last token.
+    private static bool TryReadValue(ref Utf8JsonReader reader, out object value)
     {
         value = 0;
-        if (element.ValueKind != JsonValueKind.Object)
+        if (reader.TokenType != JsonTokenType.StartObject)
         {
+            reader.Skip();
             return false;
         }
 
-        var count = 0;
-        var tagged = default(JsonProperty);
-        foreach (var property in element.EnumerateObject())
+        var depth = reader.CurrentDepth;
+        var read = Next(ref reader) == JsonTokenType.PropertyName && TryReadTagged(ref reader, out value)
+            && Next(ref reader) == JsonTokenType.EndObject;
+        // The rest of a value of the wrong shape, however deep.
+        while (reader.TokenType != JsonTokenType.EndObject || reader.CurrentDepth != depth)
         {
-            tagged = property;
-            count++;
+            reader.Skip();
+            Next(ref reader);
         }
 
-        if (count != 1)
-        {
-            return false;
-        }
+        return read;
+    }
 
-        if (tagged.Name == IntTag && tagged.Value.ValueKind == JsonValueKind.Number
-            && tagged.Value.TryGetInt32(out var number))
+    // On a property name inside a value: {"int": n} or {"text": "..."}.
+    private static bool TryReadTagged(ref Utf8JsonReader reader, out object value)
+    {
+        value = 0;
+        var tag = reader.GetString();
+        Next(ref reader);
+        if (tag == IntTag && reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var number))
         {
             value = number;
             return true;
         }
 
-        if (tagged.Name == TextTag && tagged.Value.ValueKind == JsonValueKind.String)
+        if (tag == TextTag && reader.TokenType == JsonTokenType.String)
         {
-            value = tagged.Value.GetString()!;
+            value = reader.GetString()!;
             return true;
         }
 
         return false;
     }
+
+    private static JsonTokenType Next(ref Utf8JsonReader reader) =>
+        reader.Read() ? reader.TokenType : throw new JsonException("the file ends inside its object");
 }

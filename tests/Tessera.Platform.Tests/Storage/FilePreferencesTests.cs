@@ -181,6 +181,7 @@ public sealed class FilePreferencesTests : IDisposable
     [Theory]
     [InlineData(200)]
     [InlineData(5_000)]
+    [InlineData(100_000)]
     public void A_value_nested_however_deep_costs_only_that_value(int depth)
     {
         var deep = string.Concat(Enumerable.Repeat("{\"int\": ", depth)) + "1" + new string('}', depth);
