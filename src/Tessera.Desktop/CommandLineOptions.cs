@@ -28,6 +28,7 @@ public sealed record CommandLineOptions
           --reset-data     delete every stored key (best scores, the saved game, switches)
                            before the game starts
           --verbose        information lines go to stderr as well as to the log file
+          --version        show the version and exit
           -h, --help       show this text and exit
         """;
 
@@ -52,6 +53,9 @@ public sealed record CommandLineOptions
     /// <summary>Whether --reset-data was given: the preferences store is wiped before the scene starts.</summary>
     public bool ResetData { get; init; }
 
+    /// <summary>Whether --version was given.</summary>
+    public bool ShowVersion { get; init; }
+
     /// <summary>Whether --help or -h was given.</summary>
     public bool ShowHelp { get; init; }
 
@@ -75,6 +79,12 @@ public sealed record CommandLineOptions
             if (flag == "--verbose" && inlineValue is null)
             {
                 options = options with { Verbose = true };
+                continue;
+            }
+
+            if (flag == "--version" && inlineValue is null)
+            {
+                options = options with { ShowVersion = true };
                 continue;
             }
 

@@ -20,6 +20,12 @@ if (options.ShowHelp)
     return 0;
 }
 
+if (options.ShowVersion)
+{
+    Console.WriteLine($"Tessera {ProgramVersion.Number}");
+    return 0;
+}
+
 string dataFolder;
 try
 {
@@ -41,7 +47,7 @@ if (!DisplayProbe.HasDisplay())
     return BadStart;
 }
 
-log.Info($"Tessera starting, data folder {dataFolder}");
+log.Info($"Tessera {ProgramVersion.Number} starting, data folder {dataFolder}");
 var preferences = new FilePreferences(dataFolder, log);
 if (options.ResetData)
 {
