@@ -56,7 +56,7 @@ fill() {
 echo "release: painting the icon"
 dotnet run -c Release --project release/IconFiles -- "$work/icons" >/dev/null
 
-# Single file with ReadyToRun, uncompressed: the measured choice (see docs/releasing.md).
+# One file with ReadyToRun code, uncompressed: the choice measured with bench/release/variants.sh (README, "Build a release").
 publish() {
   local rid=$1 target=$2
   local extra=()

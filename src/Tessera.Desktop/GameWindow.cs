@@ -55,7 +55,7 @@ public sealed class GameWindow
         BuiltInScreenshotKey.OpenWindowWithoutIt(width, height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
-        WindowIcon.Apply(icon.GetAwaiter().GetResult());
+        WindowIcon.Apply(icon, log);
         try
         {
             return RunInWindow(building);

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tessera.Game.Board;
+using Tessera.Platform.App;
 using Sprite = Tessera.Platform.UI.Sprite;
 
 namespace Tessera.Desktop;
@@ -17,11 +18,23 @@ public static class WindowIcon
     /// <summary>Paints the sizes; needs no window, so it can run while the window opens.</summary>
     public static IReadOnlyList<Sprite> Paint() => Sizes.Select(GameIcon.Paint).ToList();
 
-    /// <summary>Puts the painted sizes on the open window.</summary>
-    public static unsafe void Apply(IReadOnlyList<Sprite> sizes)
+    /// <summary>Puts the sizes painted by <paramref name="painting"/> on the open window; a failure costs only the icon.</summary>
+    public static void Apply(Task<IReadOnlyList<Sprite>> painting, ILog log)
     {
         if (OperatingSystem.IsMacOS())
             return;
+        try
+        {
+            Set(painting.GetAwaiter().GetResult());
+        }
+        catch (Exception error)
+        {
+            log.Error($"window icon: not set ({error.Message}); the window shows the system's default");
+        }
+    }
+
+    private static unsafe void Set(IReadOnlyList<Sprite> sizes)
+    {
         var handles = sizes.Select(s => GCHandle.Alloc(s.Pixels, GCHandleType.Pinned)).ToArray();
         try
         {
