@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Tessera.Platform.App;
 
@@ -159,37 +158,18 @@ public sealed class FilePreferences : DictionaryPreferences
 
     private void SetAside(string reason, bool move)
     {
-        var asidePath = AsidePath();
         try
         {
-            if (move)
-            {
-                File.Move(FilePath, asidePath);
-                log.Error($"preferences: {FilePath}: {reason}; moved to {asidePath}, starting with defaults");
-            }
-            else
-            {
-                File.Copy(FilePath, asidePath);
-                log.Error($"preferences: {FilePath}: {reason}; original copied to {asidePath}");
-            }
+            var asidePath = CorruptFile.SetAside(FilePath, keepOriginal: !move);
+            log.Error(move
+                ? $"preferences: {FilePath}: {reason}; moved to {asidePath}, starting with defaults"
+                : $"preferences: {FilePath}: {reason}; original copied to {asidePath}");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             var outcome = move ? "starting with defaults" : "keeping the readable keys";
             log.Error($"preferences: {FilePath}: {reason}; could not set it aside ({ex.Message}); {outcome}");
         }
-    }
-
-    private string AsidePath()
-    {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var path = $"{FilePath}.corrupt-{stamp}";
-        for (var n = 1; File.Exists(path); n++)
-        {
-            path = $"{FilePath}.corrupt-{stamp}-{n}";
-        }
-
-        return path;
     }
 
     private static void TryDelete(string path)
