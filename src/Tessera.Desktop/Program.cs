@@ -27,7 +27,7 @@ try
 }
 catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
 {
-    Console.Error.WriteLine($"Tessera: cannot use the data folder '{options.DataDir ?? DataFolder.DefaultPath()}': {error.Message}");
+    Console.Error.WriteLine($"Tessera: cannot use the data folder '{options.DataDir ?? DataFolder.DefaultPath() ?? "(none)"}': {error.Message}");
     return BadStart;
 }
 
