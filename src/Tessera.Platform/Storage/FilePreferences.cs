@@ -12,6 +12,7 @@ public sealed class FilePreferences : DictionaryPreferences
     private readonly ILog log;
     private bool dirty;
     private bool lastWriteFailed;
+    private bool folderMissing;
     private BackgroundFileWriter? writer;
 
     /// <summary>Opens the store in a folder, starting with defaults when the file is missing or unreadable.</summary>
@@ -55,6 +56,7 @@ public sealed class FilePreferences : DictionaryPreferences
             return;
         }
 
+        NoteRemovedFolder();
         if (writer is not null)
         {
             writer.Enqueue(PreferencesFileFormat.Write(Values));
@@ -92,6 +94,16 @@ public sealed class FilePreferences : DictionaryPreferences
         {
             ReportSuccess();
         }
+    }
+
+    // The write makes the folder again; what the store held is all in memory and written whole.
+    private void NoteRemovedFolder()
+    {
+        var folder = Path.GetDirectoryName(FilePath)!;
+        var missing = !Directory.Exists(folder);
+        if (missing && !folderMissing)
+            log.Error($"preferences: the data folder {folder} was removed while the game ran; making it again with everything the game keeps");
+        folderMissing = missing;
     }
 
     private void ReportSuccess()

@@ -213,6 +213,33 @@ public sealed class FilePreferencesTests : IDisposable
         Assert.Single(log.Infos);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_data_folder_removed_while_running_is_made_again_with_everything_and_one_line(bool inBackground)
+    {
+        var dataFolder = Path.Combine(folder.Path, "data");
+        var store = new FilePreferences(dataFolder, log);
+        if (inBackground)
+            store.WriteInBackground();
+        store.SetInt("bestscore_classic", 700);
+        store.Flush();
+        store.WaitForWrites();
+
+        Directory.Delete(dataFolder, recursive: true);
+        if (inBackground)
+            store.WriteInBackground();
+        store.SetInt("LaunchCount", 2);
+        store.Flush();
+        store.SetInt("LaunchCount", 3);
+        store.Flush();
+        store.WaitForWrites();
+
+        var reopened = new FilePreferences(dataFolder, log);
+        Assert.Equal((700, 3), (reopened.GetInt("bestscore_classic"), reopened.GetInt("LaunchCount")));
+        Assert.Contains("was removed while the game ran", Assert.Single(log.Errors));
+    }
+
     [Fact]
     public void Written_in_the_background_the_newest_content_is_on_disk_once_the_writes_are_waited_for()
     {
