@@ -40,11 +40,19 @@ check "the first copy reopens the saved game and counts its launch" wait_until 1
 sleep 2 # the reopened game is stored again once rebuilt
 before_log=$(wc -l <"$data_dir/tessera.log")
 before_prefs=$(md5sum <"$data_dir/prefs.json")
-second_rc=0
-timeout 60 dotnet "$TESSERA_DLL" --data-dir "$data_dir" --seed 4 >"$OUT_DIR/datafolder-second.log" 2>&1 || second_rc=$?
-check "the second copy exits with code 0 ($second_rc)" test "$second_rc" -eq 0
+dotnet "$TESSERA_DLL" --data-dir "$data_dir" --seed 4 >"$OUT_DIR/datafolder-second.log" 2>&1 &
+second_pid=$! second_rc=0
+for _ in $(seq 1 200); do kill -0 "$second_pid" 2>/dev/null || break; sleep 0.1; done
+windows_seen=$(windows)
+if kill -0 "$second_pid" 2>/dev/null; then
+  second_rc="still running after 20 s"
+  stop_pid "$second_pid"
+else
+  wait "$second_pid" || second_rc=$?
+fi
+check "the second copy exits with code 0 ($second_rc)" test "$second_rc" = 0
 check "the second copy says so in one line" test "$(grep -c 'another copy of the game is running' "$OUT_DIR/datafolder-second.log")" -eq 1
-check "the second copy opened no window" test "$(windows)" -eq 1
+check "the second copy opened no window ($windows_seen windows)" test "$windows_seen" -eq 1
 check "the second copy wrote nothing: the launch count and the store are the first copy's" test "$(md5sum <"$data_dir/prefs.json")" = "$before_prefs"
 check "the second copy wrote nothing to the log" test "$(wc -l <"$data_dir/tessera.log")" -eq "$before_log"
 
