@@ -29,7 +29,7 @@ public static class AtomicFile
         {
             // How .NET reports a write past the process's file-size limit (EFBIG, ulimit -f): for the
             // callers it is a failed write like one on a full disk.
-            throw new IOException($"{tempPath} would be larger than this process may write ({ex.Message})", ex);
+            throw new IOException($"{tempPath} would pass the largest file size this process may write", ex);
         }
 
         beforeReplace?.Invoke(tempPath);
