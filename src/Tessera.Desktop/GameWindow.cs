@@ -116,7 +116,7 @@ public sealed class GameWindow
         using var fonts = scene.Fonts;
         using var renderer = scene.Renderer;
         fonts.Upload();
-        var placement = new WindowPlacement(scene.Settings, log);
+        var placement = new WindowPlacement(dataFolder, WindowPlace.Load(dataFolder, scene.Settings, log), log);
         placement.Restore(options.WindowSizeGiven);
         try
         {
@@ -154,6 +154,7 @@ public sealed class GameWindow
         var wasVisible = false;
         var wasFocused = false;
         var lastDrawn = 0L;
+        var layout = options.LayoutFile is { } layoutFile ? new LayoutReport(layoutFile, log) : null;
         while (!Raylib.WindowShouldClose() && !services.QuitRequested && !stopSignalled)
         {
             placement.Update();
@@ -179,6 +180,7 @@ public sealed class GameWindow
                 services.WritePendingScreenshots();
                 Raylib.EndDrawing();
                 lastDrawn = Stopwatch.GetTimestamp();
+                layout?.Write(world);
                 if (firstFrame)
                 {
                     firstFrame = false;

@@ -3,7 +3,8 @@
 # quotes, a '$' and a backslash, started with nothing of .NET on PATH and an empty home, from another working folder,
 # it prints its version, opens on the main menu and exits 0 on a close request; install.sh puts an
 # entry in the application menu that starts it the same way, and --remove takes it out again.
-# Uses release/out/tessera-VERSION-linux-x64.tar.gz, made first when missing (bash release/build.sh linux-x64).
+# Uses release/out/tessera-VERSION-linux-x64.tar.gz, made first when missing or older than the sources
+# (bash release/build.sh linux-x64).
 set -euo pipefail
 # shellcheck source-path=SCRIPTDIR
 source "$(dirname "$0")/lib.sh"
@@ -11,7 +12,12 @@ source "$(dirname "$0")/lib.sh"
 version=$(dotnet msbuild "$REPO_ROOT/src/Tessera.Desktop/Tessera.Desktop.csproj" -getProperty:Version)
 archive=$REPO_ROOT/release/out/tessera-$version-linux-x64.tar.gz
 app_id=org.tessera_game.Tessera
-[ -f "$archive" ] || bash "$REPO_ROOT/release/build.sh" linux-x64 >"$OUT_DIR/package-build.log" 2>&1 \
+# A package older than the sources it is made from is made again.
+stale() {
+  [ ! -f "$archive" ] || [ -n "$(find "$REPO_ROOT/src" "$REPO_ROOT/release" "$REPO_ROOT/assets" -type f -newer "$archive" \
+    -not -path '*/bin/*' -not -path '*/obj/*' -not -path '*/release/out/*' -print -quit)" ]
+}
+! stale || bash "$REPO_ROOT/release/build.sh" linux-x64 >"$OUT_DIR/package-build.log" 2>&1 \
   || { tail -n 30 "$OUT_DIR/package-build.log"; fail "bash release/build.sh linux-x64"; }
 
 clean=$(mktemp -d)
@@ -29,15 +35,10 @@ use_game_log package
 # no DOTNET_ variables, a home of its own.
 as_player() { env -i PATH="$clean/bin" HOME="$home" DISPLAY="${DISPLAY:-}" ALSA_CONFIG_PATH="${ALSA_CONFIG_PATH:-}" "$@"; }
 
-# read_words FILE: the words tesseract reads with some confidence in a screenshot, one a line.
-read_words() {
-  tesseract "$1" - --psm 11 tsv 2>/dev/null | awk -F'\t' 'NR > 1 && $11 >= 60 && $12 ~ /[[:alnum:]]/ { print $12 }'
-}
-
 # menu_shown NAME: a fresh screenshot out/NAME.png shows the main menu's mode buttons by their labels.
 menu_shown() {
   local words
-  words=$(read_words "$(shot "$1")")
+  words=$(ocr_words "$(shot "$1")")
   grep -qx Classic <<<"$words" && grep -qx Timer <<<"$words" && grep -qx Hexa <<<"$words"
 }
 
