@@ -40,8 +40,7 @@ public sealed partial class GameDataManager
         if (Session is not { IsGameOnScreen: true } session || isHelpRunning != 0)
             return;
         session.SettleMove();
-        if (StampLiveValues())
-            Store(GameDocument.ToText(GameDoc));
+        RecordSettledState();
     }
 
     /// <summary>A move has settled: its state becomes the current snapshot, the one before it the undo's, and both are stored.</summary>
@@ -52,8 +51,9 @@ public sealed partial class GameDataManager
     }
 
     /// <summary>
-    /// The document as it stands is the settled state (after a move or an undo): it is stamped with the live
-    /// best score, mode and time left, becomes the current snapshot and is stored as it is.
+    /// The document as it stands is the settled state (after a move, an undo or a settled save): it is stamped
+    /// with the live best score, mode and time left, becomes the current snapshot and is stored as it is, so
+    /// the store and the snapshot never differ.
     /// </summary>
     /// <remarks>One text for the snapshot and the store: the write reuses it rather than forming it twice in one frame.</remarks>
     public void RecordSettledState()
