@@ -134,6 +134,9 @@ public sealed partial class BlockTrayManager : Component
             data.lastMoveData = WithFirstTray(data.lastMoveData);
     }
 
+    /// <summary>Writes the first tray into the snapshots now, if that is still to come.</summary>
+    public void FinishFirstTrayRecord() => FinishSequence(nameof(UpdateBlocksInCurrentMoveData));
+
     /// <summary>Rebuilds the tray from the previous-move document (undo).</summary>
     public void SpawnSuggetedBlocks()
     {
