@@ -84,7 +84,7 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
             foreach (var image in hintColorBlocks)
                 image.color = hint;
             if (BlockManager.instance is { } board)
-                (clearPreview ??= new LineClearPreview()).Show(board, LinesClearedBy(coveredCells), shape.blockColor);
+                (clearPreview ??= new LineClearPreview()).Show(board, LinesClearedBy(coveredCells));
         }
         coveredCells.Clear();
     }

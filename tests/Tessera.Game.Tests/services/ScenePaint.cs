@@ -28,10 +28,8 @@ internal static class ScenePaint
     /// </summary>
     public static List<ShownText> Texts(World world, bool pointerOnIt = false)
     {
-        var drawn = new List<Graphic>();
-        foreach (var root in world.Roots)
-            Collect(root, drawn);
-        var background = Camera.Main(world)?.backgroundColor ?? Color.Black;
+        var drawn = Drawn(world);
+        var background = Background(world);
         var shown = new List<ShownText>();
         for (var i = 0; i < drawn.Count; i++)
         {
@@ -39,12 +37,7 @@ internal static class ScenePaint
                 continue;
             var point = Middle(text.transform);
             var lit = pointerOnIt ? HoverTarget(text.gameObject) : null;
-            var ground = background;
-            for (var j = 0; j < i; j++)
-            {
-                if (drawn[j] is Image below && PaintAt(below, point, below == lit) is { } paint)
-                    ground = Over(paint, ground);
-            }
+            var ground = Blend(drawn, 0, i, point, background, lit);
             var ink = Over(text.color, ground);
             var hidden = false;
             for (var j = i + 1; j < drawn.Count && !hidden; j++)
@@ -61,6 +54,28 @@ internal static class ScenePaint
         return shown;
     }
 
+    /// <summary>The colour the images of the scene give a world point, texts left out.</summary>
+    public static Color At(World world, Vector2 point)
+    {
+        var drawn = Drawn(world);
+        return Blend(drawn, 0, drawn.Count, point, Background(world), null);
+    }
+
+    /// <summary>A colour's hue in degrees (0 to 360) and its saturation (0 to 1), as a colour wheel has them.</summary>
+    public static (float Hue, float Saturation) HueOf(Color c)
+    {
+        var max = MathF.Max(c.r, MathF.Max(c.g, c.b));
+        var min = MathF.Min(c.r, MathF.Min(c.g, c.b));
+        var chroma = max - min;
+        if (chroma <= 0f)
+            return (0f, 0f);
+        var hue = max == c.r ? ((c.g - c.b) / chroma % 6 + 6) % 6 : max == c.g ? ((c.b - c.r) / chroma) + 2 : ((c.r - c.g) / chroma) + 4;
+        return (hue * 60f, chroma / max);
+    }
+
+    /// <summary>The relative luminance of an opaque colour, 0 (black) to 1 (white).</summary>
+    public static double Luminance(Color c) => (0.2126 * Linear(c.r)) + (0.7152 * Linear(c.g)) + (0.0722 * Linear(c.b));
+
     /// <summary>The contrast ratio of two opaque colours by their relative luminance, 1 to 21.</summary>
     public static double ContrastRatio(Color a, Color b)
     {
@@ -70,10 +85,29 @@ internal static class ScenePaint
         return (light + 0.05) / (dark + 0.05);
     }
 
-    private static double Luminance(Color c) => (0.2126 * Linear(c.r)) + (0.7152 * Linear(c.g)) + (0.0722 * Linear(c.b));
-
     private static double Linear(float channel) =>
         channel <= 0.04045 ? channel / 12.92 : Math.Pow((channel + 0.055) / 1.055, 2.4);
+
+    private static List<Graphic> Drawn(World world)
+    {
+        var drawn = new List<Graphic>();
+        foreach (var root in world.Roots)
+            Collect(root, drawn);
+        return drawn;
+    }
+
+    private static Color Background(World world) => Camera.Main(world)?.backgroundColor ?? Color.Black;
+
+    // The images drawn[from..to) laid over a ground at a point, one of them lit by the pointer.
+    private static Color Blend(List<Graphic> drawn, int from, int to, Vector2 point, Color ground, Image? lit)
+    {
+        for (var j = from; j < to; j++)
+        {
+            if (drawn[j] is Image image && PaintAt(image, point, image == lit) is { } paint)
+                ground = Over(paint, ground);
+        }
+        return ground;
+    }
 
     private static void Collect(SceneObject obj, List<Graphic> drawn)
     {
