@@ -6,6 +6,7 @@ using Tessera.Game.Tutorial;
 using Tessera.Platform.Hosting;
 using Tessera.Platform.Input;
 using Tessera.Platform.Physics;
+using Tessera.Platform.UI;
 
 namespace Tessera.Game.Tests.Tutorial;
 
@@ -245,6 +246,55 @@ public sealed class TutorialTests
         Assert.Equal(3, f.Board.BlockList.Count(c => c.isFilled && c.rowId == 2));
         f.Host.Advance(8);
         Assert.False(Hand(f).Shown);
+    }
+
+    // What may come over the lessons, each with the object that is drawn over them and its dimming layer.
+    private static readonly Dictionary<string, (bool Ads, Func<GameFixture, Platform.Core.SceneObject> Open)> Covers = new()
+    {
+        ["the interstitial at the start"] = (true, f => f.World.Find(Game.Ads.AdOverlayBuilder.RootName)!),
+        ["the settings menu"] = (false, f =>
+        {
+            Shell.MenuFixture.OpenByButton(f, Shell.MenuFixture.GameSettings(f));
+            return Shell.MenuFixture.GameSettings(f);
+        }
+        ),
+        ["the leave-game question"] = (false, f => f.Shell.SpawnUIScreen("Quit-Confirm-Play", true)!),
+    };
+
+    public static TheoryData<string> CoversOverLessons => new(Covers.Keys);
+
+    [Theory]
+    [MemberData(nameof(CoversOverLessons))]
+    public void The_demonstrating_hand_stays_beneath_an_ad_or_a_dialog_over_the_lessons(string cover)
+    {
+        var (ads, open) = Covers[cover];
+        using var f = new GameFixture(ads: ads).OpenTutorial();
+        f.Host.Advance(1.2); // the interstitial is up by now, and the hand is out
+        var over = open(f);
+        f.Host.Advance(1.2);
+
+        Assert.True(Hand(f).Shown);
+        var drawn = DrawingOrder(f.World);
+        var dimming = drawn.FindIndex(g => g.gameObject.Parent == over && g is Image { coversWindow: true, color.a: > 0.3f });
+        Assert.True(dimming >= 0, $"{cover} dims nothing");
+        var above = drawn.Skip(dimming).Where(g => g.gameObject != over && !g.gameObject.IsChildOf(over)).Select(g => g.gameObject.Name);
+        Assert.Empty(above);
+    }
+
+    private static List<Graphic> DrawingOrder(Platform.Core.World world)
+    {
+        var drawn = new List<Graphic>();
+        void Walk(Platform.Core.SceneObject obj)
+        {
+            if (!obj.ActiveSelf)
+                return;
+            drawn.AddRange(obj.Components.OfType<Graphic>().Where(g => g.Enabled));
+            foreach (var child in obj.Children)
+                Walk(child);
+        }
+        foreach (var root in world.Roots)
+            Walk(root);
+        return drawn;
     }
 
     private static void PlayRow(GameFixture f, params (int Slot, int Column)[] drops)
