@@ -252,16 +252,18 @@ public sealed class TutorialTests
     private static readonly Dictionary<string, (bool Ads, Func<GameFixture, Platform.Core.SceneObject> Open)> Covers = new()
     {
         ["the interstitial at the start"] = (true, f => f.World.Find(Game.Ads.AdOverlayBuilder.RootName)!),
-        ["the settings menu"] = (false, f =>
-        {
-            Shell.MenuFixture.OpenByButton(f, Shell.MenuFixture.GameSettings(f));
-            return Shell.MenuFixture.GameSettings(f);
-        }
-        ),
+        ["the settings menu"] = (false, OpenSettingsMenu),
         ["the leave-game question"] = (false, f => f.Shell.SpawnUIScreen("Quit-Confirm-Play", true)!),
     };
 
     public static TheoryData<string> CoversOverLessons => new(Covers.Keys);
+
+    private static Platform.Core.SceneObject OpenSettingsMenu(GameFixture f)
+    {
+        var menu = Shell.MenuFixture.GameSettings(f);
+        Shell.MenuFixture.OpenByButton(f, menu);
+        return menu;
+    }
 
     [Theory]
     [MemberData(nameof(CoversOverLessons))]
