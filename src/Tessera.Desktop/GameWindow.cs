@@ -152,6 +152,7 @@ public sealed class GameWindow
         var wasVisible = false;
         var wasFocused = false;
         var lastDrawn = 0L;
+        var layout = options.LayoutFile is { } layoutFile ? new LayoutReport(layoutFile, log) : null;
         while (!Raylib.WindowShouldClose() && !services.QuitRequested && !stopSignalled)
         {
             placement.Update();
@@ -177,6 +178,7 @@ public sealed class GameWindow
                 services.WritePendingScreenshots();
                 Raylib.EndDrawing();
                 lastDrawn = Stopwatch.GetTimestamp();
+                layout?.Write(world);
                 if (firstFrame)
                 {
                     firstFrame = false;
