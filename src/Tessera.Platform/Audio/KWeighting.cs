@@ -37,17 +37,20 @@ public static class KWeighting
         return new Biquad(1, -2, 1, 2 * (k * k - 1) / a0, (1 - k / HighPassQ + k * k) / a0);
     }
 
-    /// <summary>The weighted signal of <paramref name="samples"/>, both stages run from rest.</summary>
-    public static double[] Apply(ReadOnlySpan<float> samples, int sampleRate)
+    /// <summary>
+    /// The weighted signal's energy in consecutive stretches of <paramref name="stretch"/> samples
+    /// (the last one may be shorter), both stages run from rest; no copy of the signal is kept.
+    /// </summary>
+    public static double[] EnergyPerStretch(ReadOnlySpan<float> samples, int sampleRate, int stretch)
     {
-        var input = new double[samples.Length];
+        var energies = new double[(samples.Length + stretch - 1) / stretch];
+        Biquad shelf = Shelf(sampleRate);
+        Biquad highPass = HighPass(sampleRate);
         for (int i = 0; i < samples.Length; i++)
         {
-            input[i] = samples[i];
+            double weighted = highPass.Next(shelf.Next(samples[i]));
+            energies[i / stretch] += weighted * weighted;
         }
-        var shelved = new double[samples.Length];
-        Shelf(sampleRate).Run(input, shelved);
-        HighPass(sampleRate).Run(shelved, input);
-        return input;
+        return energies;
     }
 }

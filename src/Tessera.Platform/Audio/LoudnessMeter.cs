@@ -10,7 +10,7 @@ public static class LoudnessMeter
     /// <summary>Length of one gating block.</summary>
     public const double BlockSeconds = 0.4;
 
-    private const double BlockStepSeconds = 0.1;
+    private const int StepsPerBlock = 4;
     private const double AbsoluteGate = -70;
     private const double RelativeGate = -10;
 
@@ -21,7 +21,7 @@ public static class LoudnessMeter
     /// </summary>
     public static double Integrated(ReadOnlySpan<float> samples, int sampleRate)
     {
-        double[] powers = BlockPowers(KWeighting.Apply(samples, sampleRate), sampleRate);
+        double[] powers = BlockPowers(samples, sampleRate);
         double absolutePower = PowerOf(AbsoluteGate);
         double relativeGate = LoudnessOf(MeanAbove(powers, absolutePower)) + RelativeGate;
         return LoudnessOf(MeanAbove(powers, Math.Max(absolutePower, PowerOf(relativeGate))));
@@ -33,22 +33,20 @@ public static class LoudnessMeter
 
     private static double PowerOf(double loudness) => Math.Pow(10, (loudness + 0.691) / 10);
 
-    private static double[] BlockPowers(double[] weighted, int sampleRate)
+    // A block is four steps, so each block's energy is the sum of four steps' energies.
+    private static double[] BlockPowers(ReadOnlySpan<float> samples, int sampleRate)
     {
-        int block = (int)Math.Round(BlockSeconds * sampleRate);
-        int step = (int)Math.Round(BlockStepSeconds * sampleRate);
-        int count = weighted.Length <= block ? 1 : 1 + (weighted.Length - block) / step;
-        var powers = new double[count];
-        for (int b = 0; b < count; b++)
+        int step = Math.Max(1, (int)Math.Round(BlockSeconds / StepsPerBlock * sampleRate));
+        int block = StepsPerBlock * step;
+        double[] energies = KWeighting.EnergyPerStretch(samples, sampleRate, step);
+        if (samples.Length <= block)
         {
-            int start = b * step;
-            int end = Math.Min(weighted.Length, start + block);
-            double sum = 0;
-            for (int i = start; i < end; i++)
-            {
-                sum += weighted[i] * weighted[i];
-            }
-            powers[b] = sum / block;
+            return [energies.Sum() / block];
+        }
+        var powers = new double[1 + (samples.Length - block) / step];
+        for (int b = 0; b < powers.Length; b++)
+        {
+            powers[b] = (energies[b] + energies[b + 1] + energies[b + 2] + energies[b + 3]) / block;
         }
         return powers;
     }
