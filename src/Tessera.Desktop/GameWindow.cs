@@ -114,7 +114,7 @@ public sealed class GameWindow
         using var fonts = scene.Fonts;
         using var renderer = scene.Renderer;
         fonts.Upload();
-        var placement = new WindowPlacement(scene.Settings, log);
+        var placement = new WindowPlacement(dataFolder, WindowPlace.Load(dataFolder, scene.Settings, log), log);
         placement.Restore(options.WindowSizeGiven);
         try
         {

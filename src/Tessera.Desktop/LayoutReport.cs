@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Tessera.Platform.App;
 using Tessera.Platform.Core;
+using Tessera.Platform.Storage;
 using Tessera.Platform.UI;
 
 namespace Tessera.Desktop;
@@ -36,10 +37,8 @@ public sealed class LayoutReport
             return;
         try
         {
-            // A reader never sees half a file: the new one is moved over the old.
-            var temporary = path + ".tmp";
-            File.WriteAllText(temporary, text);
-            File.Move(temporary, path, overwrite: true);
+            // A reader never sees half a file, and a write past a file-size limit fails like any other.
+            AtomicFile.Write(path, Encoding.UTF8.GetBytes(text));
             written = text;
             failed = false;
         }

@@ -49,12 +49,15 @@ public sealed class LayoutReportTests
         using var host = new HeadlessHost(seed: 7);
         MainScene.Build(host.World);
         var log = new MemoryLog();
-        var report = new LayoutReport(Path.Combine(Path.GetTempPath(), "no-such-folder-" + Guid.NewGuid(), "layout.txt"), log);
+        // A plain file where the report's folder should be: no folder can be made there.
+        var notAFolder = Path.GetTempFileName();
+        var report = new LayoutReport(Path.Combine(notAFolder, "layout.txt"), log);
 
         report.Write(host.World);
         host.Advance(0.5);
         report.Write(host.World);
 
+        File.Delete(notAFolder);
         Assert.Single(log.Errors);
     }
 }
