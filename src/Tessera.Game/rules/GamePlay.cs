@@ -4,7 +4,6 @@ using Tessera.Game.Ads;
 using Tessera.Game.Board;
 using Tessera.Game.Save;
 using Tessera.Game.Services;
-using Tessera.Game.Shell;
 using Tessera.Platform.Audio;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
@@ -166,10 +165,10 @@ public sealed partial class GamePlay : Component
     }
 
     /// <summary>Shows the gameplay part of the settings menu, when the settings overlay is in the scene.</summary>
-    public void EnableSettingsMenu() => SettingsContent.Show(SettingsContent.instance?.settings_gameplay);
+    public void EnableSettingsMenu() => shell?.ShowGameSettingsMenu();
 
     /// <summary>Hides the gameplay part of the settings menu, when the settings overlay is in the scene.</summary>
-    public void DisableSettingsMenu() => SettingsContent.Hide(SettingsContent.instance?.settings_gameplay);
+    public void DisableSettingsMenu() => shell?.HideGameSettingsMenu();
 
     private static string BestScoreKey => StoredKeys.BestScore(GamePlayMode);
 

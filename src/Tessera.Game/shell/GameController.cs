@@ -190,6 +190,12 @@ public sealed class GameController : Component, IGameOverShell, ITutorialShell
         World.App.Reachability is NetworkReachability.ViaLocalAreaNetwork or NetworkReachability.ViaCarrierDataNetwork;
 
     /// <inheritdoc />
+    public void ShowGameSettingsMenu() => SettingsContent.Show(SettingsContent.instance?.settings_gameplay);
+
+    /// <inheritdoc />
+    public void HideGameSettingsMenu() => SettingsContent.Hide(SettingsContent.instance?.settings_gameplay);
+
+    /// <inheritdoc />
     protected override void OnCreated()
     {
         if (Exists(instance) && instance != this)
