@@ -65,8 +65,7 @@ public sealed partial class GamePlay : Component
 
     protected override void OnCreated()
     {
-        if (!Exists(instance))
-            instance = this;
+        SingleInstance.ClaimIfFree(this, ref instance);
         tutorial = gameObject.GetComponent<IGameTutorial>();
         // Read before any first frame, so that the board's first snapshot, whichever start comes first, is
         // stamped with the best score the game starts from.
@@ -92,8 +91,7 @@ public sealed partial class GamePlay : Component
 
     protected override void OnDestroyed()
     {
-        if (instance == this)
-            instance = null;
+        SingleInstance.Release(this, ref instance);
     }
 
     protected override void OnFirstFrame()

@@ -22,10 +22,7 @@ public sealed partial class GameDataManager : Component
     /// <inheritdoc />
     protected override void OnCreated()
     {
-        if (instance is null || instance.IsDestroyed)
-            instance = this;
-        else
-            Destroy(gameObject);
+        SingleInstance.Claim(this, ref instance);
     }
 
     /// <inheritdoc />
@@ -53,8 +50,7 @@ public sealed partial class GameDataManager : Component
     /// <inheritdoc />
     protected override void OnDestroyed()
     {
-        if (instance == this)
-            instance = null;
+        SingleInstance.Release(this, ref instance);
     }
 
     /// <summary>Starts over with a fresh document, forgets the stored game and both snapshots.</summary>
