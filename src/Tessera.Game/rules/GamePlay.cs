@@ -65,7 +65,8 @@ public sealed partial class GamePlay : Component
 
     protected override void OnCreated()
     {
-        SingleInstance.ClaimIfFree(this, ref instance);
+        if (SingleInstance.ClaimIfFree(this, ref instance))
+            GameDataManager.instance?.FollowRound(this);
         tutorial = gameObject.GetComponent<IGameTutorial>();
         // Read before any first frame, so that the board's first snapshot, whichever start comes first, is
         // stamped with the best score the game starts from.
@@ -91,7 +92,8 @@ public sealed partial class GamePlay : Component
 
     protected override void OnDestroyed()
     {
-        SingleInstance.Release(this, ref instance);
+        if (SingleInstance.Release(this, ref instance))
+            GameDataManager.instance?.ForgetRound(this);
     }
 
     protected override void OnFirstFrame()
@@ -125,7 +127,7 @@ public sealed partial class GamePlay : Component
         var stored = tutorial is null;
         if (stored)
         {
-            World.Preferences.SetInt(LastScoreKey, Score);
+            StoredScores.WriteLast(World.Preferences, GamePlayMode, Score);
             // Raised with the score, not when the counting ends: a snapshot or a save taken meanwhile holds the
             // best that goes with its score, and an undo can put back the best a move raised.
             if (Score > BestScore)
@@ -170,14 +172,12 @@ public sealed partial class GamePlay : Component
 
     private static string BestScoreKey => StoredKeys.BestScore(GamePlayMode);
 
-    private static string LastScoreKey => StoredKeys.LastScore(GamePlayMode);
-
     private void StartScoreAward(int points) => StartSequence(nameof(UpdateScore), UpdateScore(points));
 
     private void SetBest(int best)
     {
         BestScore = best;
-        World.Preferences.SetInt(BestScoreKey, BestScore);
+        StoredScores.WriteBest(World.Preferences, GamePlayMode, BestScore);
     }
 
     private void ShowBest()
