@@ -8,11 +8,14 @@ namespace Tessera.Game.Board;
 public static class PieceTemplates
 {
     /// <summary>The square board's templates in draw-index order, detached from the scene.</summary>
-    public static List<RectTransform> BuildSquareSet(World world)
+    public static List<RectTransform> BuildSquareSet(World world) => BuildSet(world, SquarePieceSet.All, Build);
+
+    /// <summary>A set's templates in draw-index order, each made by a builder from its data and index.</summary>
+    public static List<RectTransform> BuildSet(World world, IReadOnlyList<PieceData> set, Func<World, PieceData, int, SceneObject> build)
     {
-        var list = new List<RectTransform>();
-        for (var i = 0; i < SquarePieceSet.All.Count; i++)
-            list.Add(Build(world, SquarePieceSet.All[i], i).Transform);
+        var list = new List<RectTransform>(set.Count);
+        for (var i = 0; i < set.Count; i++)
+            list.Add(build(world, set[i], i).Transform);
         return list;
     }
 

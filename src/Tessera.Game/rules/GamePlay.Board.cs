@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Xml;
 using Tessera.Game.Board;
 using Tessera.Game.Save;
 using Tessera.Platform.Core;
@@ -12,7 +12,7 @@ public sealed partial class GamePlay : IBoardGame
     /// <summary>The label copied onto a bomb cell, under the gameplay screen.</summary>
     public const string BombLabelPath = "GamePlay-Content/txt-Bomb";
 
-    GameMode IBoardGame.Mode => GamePlayMode;
+    IBoardMode IBoardGame.Mode => CurrentMode;
 
     UpcomingBlockFillMode IBoardGame.FillMode => upcomingBlockFillMode;
 
@@ -39,7 +39,7 @@ public sealed partial class GamePlay : IBoardGame
             txtScore.text = GameDocument.IntText(score);
     }
 
-    void IBoardGame.RestartTimer(int seconds) => RestartTimer(seconds);
+    void IBoardGame.RestoreMode(XmlDocument savedGame) => CurrentMode.Restore(this, savedGame);
 
     void IBoardGame.TakeBackBest(int? bestBefore) => TakeBackBest(bestBefore);
 
@@ -53,11 +53,6 @@ public sealed partial class GamePlay : IBoardGame
             txtScore.text = "0";
         Score = 0;
         TotalMoves = 0;
-        if (GamePlayMode != GameMode.timer)
-            return;
-        TimerValue = TotalTimerValue;
-        if (Timer is not null)
-            Timer.SizeDelta = new Vector2(BlockTrayManager.FullTimeBarWidth, Timer.SizeDelta.Y);
-        SetTimer(0);
+        CurrentMode.RestartRound(this);
     }
 }

@@ -125,8 +125,7 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
             BlockTrayManager.instance?.OnPlacingBlock();
         CheckForRestObjectPlacing();
         TotalMoves++;
-        if (GamePlayMode == GameMode.bomb)
-            BombCounter();
+        CurrentMode.AfterMove(this);
         placementsRunning--;
         SettleMove();
     }

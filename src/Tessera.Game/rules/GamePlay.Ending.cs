@@ -98,7 +98,7 @@ public sealed partial class GamePlay
             // Written through at once, so a crash or a kill costs at most the move in flight.
             data.RecordMove();
         }
-        if (GamePlayMode != GameMode.bomb && btnUndo is not null && (!IsEnding || EndingCanBeUndone))
+        if (CurrentMode.OffersUndo && btnUndo is not null && (!IsEnding || EndingCanBeUndone))
             btnUndo.gameObject.SetActive(true);
         SettleMove();
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tessera.Game.Board;
+using Tessera.Game.Rules.Modes;
 using Tessera.Game.Save;
 using Tessera.Platform.Audio;
 using Tessera.Platform.Core;
@@ -53,85 +54,16 @@ public sealed partial class GamePlay
     private List<List<BlockData>> FindCompleteLines(bool announce = true)
     {
         var lines = new List<List<BlockData>>();
-        var board = BlockManager.instance;
-        if (board is null)
-            return lines;
-        if (GamePlayMode == GameMode.hexa)
-        {
-            AddCompleteHexLines(column1List, lines);
-            AddCompleteHexLines(column2List, lines);
-        }
-        else
-        {
-            for (var column = 0; column < board.TotalColumns; column++)
-            {
-                if (CompleteLine(board, c => c.columnId == column) is { } line)
-                {
-                    lines.Add(line);
-                    if (announce)
-                    {
-                        CompletedOnhelp("column");
-                        SetTimer(5);
-                    }
-                }
-            }
-        }
-        for (var row = 0; row < board.TotalRows; row++)
-        {
-            if (CompleteLine(board, c => c.rowId == row) is { } line)
-            {
-                lines.Add(line);
-                if (announce)
-                {
-                    CompletedOnhelp("row");
-                    SetTimer(5);
-                }
-            }
-        }
+        if (BlockManager.instance is { } board)
+            CurrentMode.FindLines(this, board, lines, announce);
         return lines;
     }
 
-    private static List<BlockData>? CompleteLine(BlockManager board, Func<BlockData, bool> onLine)
+    /// <summary>A complete line was found after a move: the tutorial hears of it and the time bar gains.</summary>
+    internal void AnnounceLine(string kind)
     {
-        List<BlockData>? line = null;
-        foreach (var cell in board.BlockList)
-        {
-            if (!onLine(cell))
-                continue;
-            if (!cell.isFilled)
-                return null;
-            (line ??= new List<BlockData>()).Add(cell);
-        }
-        return line;
-    }
-
-    /// <summary>Walks each descriptor over the hexagonal board; missing positions are stepped over.</summary>
-    private static void AddCompleteHexLines(List<RowColumnData> descriptors, List<List<BlockData>> lines)
-    {
-        foreach (var d in descriptors)
-        {
-            var line = new List<BlockData>();
-            var row = d.RowStartIndex;
-            var column = d.columnStartIndex;
-            var complete = true;
-            while (row <= d.rowLastElement && column <= d.columnLastElement)
-            {
-                var cell = BoardCells.Find(row, column);
-                if (cell is not null)
-                {
-                    if (!cell.isFilled)
-                    {
-                        complete = false;
-                        break;
-                    }
-                    line.Add(cell);
-                }
-                row += d.AddtoRow;
-                column += d.AddtoColumn;
-            }
-            if (complete && line.Count > 0)
-                lines.Add(line);
-        }
+        CompletedOnhelp(kind);
+        SetTimer(TimerMode.LineBonus);
     }
 
     private AudioClip? PickLineSound(int lineCount)
@@ -149,8 +81,7 @@ public sealed partial class GamePlay
     {
         cell.isFilled = false;
         GameDataManager.instance?.createBlockElement(cell.rowId, cell.columnId, blockColor);
-        if (GamePlayMode == GameMode.bomb)
-            Bombs.Defuse(cell);
+        CurrentMode.OnCellReleased(this, cell);
     }
 
     private void EmptyCell(BlockData cell)

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Tessera.Game.Ads;
-using Tessera.Game.Save;
+using Tessera.Game.Rules.Modes;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
 
@@ -9,29 +9,20 @@ namespace Tessera.Game.Rules;
 /// <summary>The time bar of timer mode and the pause; the draining itself is <see cref="Rules.TimeBar"/>.</summary>
 public sealed partial class GamePlay
 {
-    public const string TimeOverReason = "Time bar was over!";
+    public const string TimeOverReason = TimerMode.Reason;
 
     private TimeBar? timeBar;
 
     /// <summary>What holds the time bar still right now.</summary>
     public TimeBarHold TimeBarHolds => Bar.Holds;
 
-    private TimeBar Bar => timeBar ??= new TimeBar(World);
+    internal TimeBar Bar => timeBar ??= new TimeBar(World);
 
     // The bar's own object carries the draining tween; without a bar the controller's object does.
-    private SceneObject BarClock => Timer?.Owner ?? gameObject;
+    internal SceneObject BarClock => Timer?.Owner ?? gameObject;
 
     /// <summary>Adds seconds to the time bar, up to a full bar, and restarts its draining; outside timer mode it does nothing.</summary>
-    public void SetTimer(int timerToIncrease)
-    {
-        if (GamePlayMode != GameMode.timer)
-            return;
-        Bar.Stop();
-        TimerValue = Math.Clamp(TimerValue + timerToIncrease, 0, Math.Max(TotalTimerValue, 0));
-        var width = TimeBar.WidthFor(TimerValue, TotalTimerValue);
-        ShowBar(width);
-        Bar.Drain(BarClock, width, TimerValue, BarProgress, OnBarCompelete);
-    }
+    public void SetTimer(int timerToIncrease) => CurrentMode.AddTime(this, timerToIncrease);
 
     /// <summary>Sets the time left and restarts the time bar; a resumed game calls it with the saved time.</summary>
     public void RestartTimer(int _timerValue)
@@ -56,8 +47,7 @@ public sealed partial class GamePlay
     public void TogglePauseGame(bool paused)
     {
         isGamePaused = paused;
-        if (GamePlayMode == GameMode.timer)
-            Bar.Set(TimeBarHold.Dialog, paused);
+        CurrentMode.Pause(this, paused);
     }
 
     /// <summary>Holds or lets go of the time bar for one reason; it drains only while nothing holds it.</summary>
@@ -81,18 +71,7 @@ public sealed partial class GamePlay
 
     private void OnAdCoverChanged(bool covering) => Bar.Set(TimeBarHold.Advert, covering);
 
-    /// <summary>Game start in timer mode: a full bar starts draining and the bar's display is shown.</summary>
-    private void StartTimeBar()
-    {
-        if (GamePlayMode != GameMode.timer || Timer is null)
-            return;
-        BarImage = Timer.Owner.GetComponent<Image>();
-        Bar.Set(TimeBarHold.Focus, !World.HasFocus);
-        SetTimer(0);
-        Timer.Owner.Parent?.SetActive(true);
-    }
-
-    private void ShowBar(float width)
+    internal void ShowBar(float width)
     {
         if (Timer is null)
             return;

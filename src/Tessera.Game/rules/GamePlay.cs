@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tessera.Game.Ads;
 using Tessera.Game.Board;
+using Tessera.Game.Rules.Modes;
 using Tessera.Game.Save;
 using Tessera.Game.Services;
 using Tessera.Game.Shell;
@@ -31,6 +32,9 @@ public sealed partial class GamePlay : Component
 
     /// <summary>The current mode, set before a gameplay screen's first frame.</summary>
     public static GameMode GamePlayMode;
+
+    /// <summary>What the current mode changes of the game.</summary>
+    public static PlayMode CurrentMode => GameModes.Of(GamePlayMode);
 
     public int Score;
     public int BestScore;
@@ -101,10 +105,10 @@ public sealed partial class GamePlay : Component
     {
         ShowBest();
         EnableSettingsMenu();
-        StartTimeBar();
+        CurrentMode.Start(this);
         ApplyThemeColor(ThemeLink.IsDark);
         var data = GameDataManager.instance;
-        if (data is not null && data.lastMoveData.Length > 0 && GamePlayMode != GameMode.bomb)
+        if (data is not null && data.lastMoveData.Length > 0 && CurrentMode.OffersUndo)
             btnUndo?.gameObject.SetActive(true);
         // A game saved while it was ending reopens with a tray that fits nowhere; it ends again rather than
         // leave the player with nothing to do. The board and the tray rebuild themselves on this same frame.
