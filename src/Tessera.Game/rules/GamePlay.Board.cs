@@ -1,6 +1,5 @@
 using System.Xml;
 using Tessera.Game.Board;
-using Tessera.Game.Save;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
 
@@ -35,8 +34,7 @@ public sealed partial class GamePlay : IBoardGame
     void IBoardGame.ShowScore(int score)
     {
         Score = score;
-        if (txtScore is not null)
-            txtScore.text = GameDocument.IntText(score);
+        Scores.Show(score);
     }
 
     void IBoardGame.RestoreMode(XmlDocument savedGame) => CurrentMode.Restore(this, savedGame);
@@ -48,7 +46,7 @@ public sealed partial class GamePlay : IBoardGame
     void IBoardGame.RestartRound()
     {
         OnGameReset();
-        bestAtStart = BestScore;
+        Scores.StartRound();
         if (txtScore is not null)
             txtScore.text = "0";
         Score = 0;

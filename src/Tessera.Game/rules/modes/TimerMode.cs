@@ -39,7 +39,7 @@ public sealed class TimerMode : PlayMode
         play.Bar.Stop();
         play.TimerValue = Math.Clamp(play.TimerValue + seconds, 0, Math.Max(play.TotalTimerValue, 0));
         var width = TimeBar.WidthFor(play.TimerValue, play.TotalTimerValue);
-        play.ShowBar(width);
+        ShowBar(play, width);
         play.Bar.Drain(play.BarClock, width, play.TimerValue, play.BarProgress, play.OnBarCompelete);
     }
 
@@ -59,5 +59,16 @@ public sealed class TimerMode : PlayMode
         var time = GameDocument.GetAttribute(savedGame, GameDocument.TimerValue, GameDocument.TimeAttribute);
         if (GameDocument.TryParseInt(time, out var seconds))
             play.RestartTimer(seconds);
+    }
+
+    /// <summary>The bar shows a width, green or red by how much is left.</summary>
+    public static void ShowBar(GamePlay play, float width)
+    {
+        if (play.Timer is not { } timer)
+            return;
+        timer.SizeDelta = new Vector2(width, timer.SizeDelta.Y);
+        play.BarImage ??= timer.Owner.GetComponent<Image>();
+        if (play.BarImage is not null)
+            play.BarImage.color = TimeBar.ColorAt(width);
     }
 }

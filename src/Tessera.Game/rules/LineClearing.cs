@@ -1,46 +1,48 @@
 using System.Collections;
 using System.Numerics;
 using Tessera.Game.Board;
-using Tessera.Game.Rules.Modes;
 using Tessera.Game.Save;
 using Tessera.Platform.Audio;
 using Tessera.Platform.Core;
 
 namespace Tessera.Game.Rules;
 
-/// <summary>Finding complete lines after a placement, emptying them cell by cell and awarding them.</summary>
-public sealed partial class GamePlay
+/// <summary>Finding the complete lines after a placement, emptying them cell by cell and awarding them.</summary>
+internal sealed class LineClearing
 {
-    /// <summary>The line-clearing sequence; only the placement sequence starts it.</summary>
-    public IEnumerator CheckForRowColumn()
+    private readonly GamePlay play;
+
+    public LineClearing(GamePlay play) => this.play = play;
+
+    public IEnumerator Run()
     {
-        var lines = FindCompleteLines();
+        var lines = FindCompleteLines(announce: true);
         if (lines.Count == 0)
             yield break;
-        PlayClip(PickLineSound(lines.Count));
-        if (sampleBlock?.Owner.Parent is { } effects)
-            ClearCallout.Show(World, effects, ClearCallout.MiddleOf(lines), 50 * lines.Count * (lines.Count + 1), lines.Count, ThemeLink.IsDark);
+        play.PlayClip(PickLineSound(lines.Count));
+        if (play.sampleBlock?.Owner.Parent is { } effects)
+            ClearCallout.Show(play.World, effects, ClearCallout.MiddleOf(lines), 50 * lines.Count * (lines.Count + 1), lines.Count, ThemeLink.IsDark);
         // The records and the saved game let go of the lines at once; only the pictures empty cell by cell.
         // A move made while they empty must see the board as it will be: otherwise it scores the same line
         // again, completes a line with a cell about to empty, or ends the game on a board about to clear.
         foreach (var line in lines)
         {
             foreach (var cell in line)
-                ReleaseCell(cell);
+                Release(cell);
         }
         foreach (var line in lines)
         {
             foreach (var cell in line)
             {
-                EmptyCell(cell);
+                Empty(cell);
                 yield return new WaitForSeconds(0.01f);
             }
         }
-        StartScoreAward(50 * lines.Count * (lines.Count + 1));
+        play.StartScoreAward(50 * lines.Count * (lines.Count + 1));
     }
 
     /// <summary>The lines that would be complete with these cells filled too; the board is left as it was.</summary>
-    public List<List<BlockData>> LinesClearedBy(List<BlockData> alsoFilled)
+    public List<List<BlockData>> ClearedBy(List<BlockData> alsoFilled)
     {
         foreach (var cell in alsoFilled)
             cell.isFilled = true;
@@ -51,53 +53,46 @@ public sealed partial class GamePlay
     }
 
     // Announcing tells the tutorial and the time bar of every line found; a look ahead does not.
-    private List<List<BlockData>> FindCompleteLines(bool announce = true)
+    private List<List<BlockData>> FindCompleteLines(bool announce)
     {
         var lines = new List<List<BlockData>>();
         if (BlockManager.instance is { } board)
-            CurrentMode.FindLines(this, board, lines, announce);
+            GamePlay.CurrentMode.FindLines(play, board, lines, announce);
         return lines;
-    }
-
-    /// <summary>A complete line was found after a move: the tutorial hears of it and the time bar gains.</summary>
-    internal void AnnounceLine(string kind)
-    {
-        CompletedOnhelp(kind);
-        SetTimer(TimerMode.LineBonus);
     }
 
     private AudioClip? PickLineSound(int lineCount)
     {
         var clips = lineCount switch
         {
-            1 => SFX_SingleLine,
-            2 => SFX_DoubleLine,
-            _ => SFX_MultiLine,
+            1 => play.SFX_SingleLine,
+            2 => play.SFX_DoubleLine,
+            _ => play.SFX_MultiLine,
         };
-        return clips.Length == 0 ? null : clips[World.Random.Next(clips.Length)];
+        return clips.Length == 0 ? null : clips[play.World.Random.Next(clips.Length)];
     }
 
-    private void ReleaseCell(BlockData cell)
+    private void Release(BlockData cell)
     {
         cell.isFilled = false;
-        GameDataManager.instance?.createBlockElement(cell.rowId, cell.columnId, blockColor);
-        CurrentMode.OnCellReleased(this, cell);
+        GameDataManager.instance?.createBlockElement(cell.rowId, cell.columnId, play.blockColor);
+        GamePlay.CurrentMode.OnCellReleased(play, cell);
     }
 
-    private void EmptyCell(BlockData cell)
+    private void Empty(BlockData cell)
     {
         MakeShrinkingCopy(cell);
         // A square dropped here since the line was found stays: the cell is the new piece's now.
         if (!cell.isFilled)
-            cell.block.color = EmptyColorOf(cell.block);
+            cell.block.color = play.EmptyColorOf(cell.block);
     }
 
     private void MakeShrinkingCopy(BlockData cell)
     {
-        if (sampleBlock is null)
+        if (play.sampleBlock is null)
             return;
-        var template = sampleBlock.Owner;
-        var copy = World.Instantiate(template, template.Parent);
+        var template = play.sampleBlock.Owner;
+        var copy = play.World.Instantiate(template, template.Parent);
         var source = cell.block.transform;
         copy.Transform.LocalScale = Vector3.One;
         copy.Transform.SizeDelta = source.Size * source.LossyScale / LossyScaleOf(template.Parent);

@@ -1,15 +1,33 @@
-using System.Numerics;
 using Tessera.Game.Ads;
 using Tessera.Game.Rules.Modes;
 using Tessera.Platform.Core;
-using Tessera.Platform.UI;
 
 namespace Tessera.Game.Rules;
 
-/// <summary>The time bar of timer mode and the pause; the draining itself is <see cref="Rules.TimeBar"/>.</summary>
+/// <summary>
+/// The entry points of the modes' own rules: the time bar of timer mode and the pause (the draining itself is
+/// <see cref="Rules.TimeBar"/>), and the bombs of bomb mode (<see cref="BombMode"/>).
+/// </summary>
 public sealed partial class GamePlay
 {
     public const string TimeOverReason = TimerMode.Reason;
+
+    public const string BombOverReason = BombMode.Reason;
+
+    /// <summary>After each placement in bomb mode: every bomb counts down; one at zero ends the game, else new bombs may come.</summary>
+    public void BombCounter()
+    {
+        // Once the game has ended the bombs stand still: the player is only waiting for the game-over screen.
+        if (Ending.HasEnded)
+            return;
+        if (BombMode.CountDown(this))
+            StartEnding(BombOverReason);
+        else
+            PlaceBomb();
+    }
+
+    /// <summary>New bombs on every fifth placement.</summary>
+    public void PlaceBomb() => BombMode.Place(this);
 
     private TimeBar? timeBar;
 
@@ -35,7 +53,7 @@ public sealed partial class GamePlay
     /// <summary>The draining's update: width, colour and the whole seconds left follow the bar.</summary>
     public void BarProgress(float progress)
     {
-        ShowBar(progress);
+        TimerMode.ShowBar(this, progress);
         TimerValue = TimeBar.SecondsAt(progress, TotalTimerValue);
     }
 
@@ -70,14 +88,4 @@ public sealed partial class GamePlay
     private void StopFollowingAdCover() => AdCover.OnAdCoverChangedEvent -= OnAdCoverChanged;
 
     private void OnAdCoverChanged(bool covering) => Bar.Set(TimeBarHold.Advert, covering);
-
-    internal void ShowBar(float width)
-    {
-        if (Timer is null)
-            return;
-        Timer.SizeDelta = new Vector2(width, Timer.SizeDelta.Y);
-        BarImage ??= Timer.Owner.GetComponent<Image>();
-        if (BarImage is not null)
-            BarImage.color = TimeBar.ColorAt(width);
-    }
 }
