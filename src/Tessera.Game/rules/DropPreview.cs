@@ -32,7 +32,7 @@ internal sealed class DropPreview
             foreach (var image in play.hintColorBlocks)
                 image.color = hint;
             if (BlockManager.instance is { } board)
-                (clearPreview ??= new LineClearPreview()).Show(board, play.LinesClearedBy(covered), shape.blockColor);
+                (clearPreview ??= new LineClearPreview()).Show(board, play.LinesClearedBy(covered));
         }
         covered.Clear();
     }

@@ -18,9 +18,9 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
 
     public void OnPointerDown(PointerEventData eventData) => Gestures.PointerDown(eventData);
 
-    public void OnBeginDrag(PointerEventData eventData) => Gestures.FollowPointer(eventData, fromDrag: false);
+    public void OnBeginDrag(PointerEventData eventData) => Gestures.FollowPointer(eventData);
 
-    public void OnDrag(PointerEventData eventData) => Gestures.FollowPointer(eventData, fromDrag: true);
+    public void OnDrag(PointerEventData eventData) => Gestures.FollowPointer(eventData);
 
     public void OnPointerUp(PointerEventData eventData) => Gestures.PointerUp(eventData);
 

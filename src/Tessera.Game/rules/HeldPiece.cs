@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessera.Game.Board;
+using Tessera.Game.Save;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
 
@@ -32,6 +33,9 @@ internal sealed class HeldPiece
     {
         // A piece still gliding home is taken from where it is.
         play.World.Tweens.Stop(piece.Owner);
+        // Whichever way the piece was taken, the demonstration of taking one has done its work.
+        if (GameDataManager.instance?.isHelpRunning == 1)
+            play.StopTutorialHand();
         play.blockSelected = true;
         play.SelectedObject = piece;
         How = how;
@@ -118,7 +122,7 @@ internal sealed class HeldPiece
 
     /// <summary>
     /// Where a piece taken by a key starts: the place where it fits nearest to where the last one was put (the
-    /// board's middle at first), or else that place itself.
+    /// board's middle at first), or else the nearest place that has it wholly on the board.
     /// </summary>
     public BlockData? StartCell()
     {
@@ -128,7 +132,7 @@ internal sealed class HeldPiece
         var from = KeyAnchor is not null && board.BlockList.Contains(KeyAnchor)
             ? BoardSteps.Centre(KeyAnchor.block.transform)
             : BoardSteps.Middle(board);
-        return BoardSteps.NearestFit(board, Shape, from) ?? BoardSteps.NearestCell(board, from);
+        return BoardSteps.NearestFit(board, Shape, from) ?? BoardSteps.NearestOnBoard(board, Shape, from);
     }
 
     /// <summary>Where the piece's reference square is: the point the fit check reads.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tessera.Game.Board;
-using Tessera.Game.Save;
 using Tessera.Platform.UI;
 
 namespace Tessera.Game.Rules;
@@ -57,12 +56,10 @@ internal sealed class HoldGestures
         Held.Return();
     }
 
-    public void FollowPointer(PointerEventData eventData, bool fromDrag)
+    public void FollowPointer(PointerEventData eventData)
     {
         if (!Holding)
             return;
-        if (fromDrag && GameDataManager.instance?.isHelpRunning == 1)
-            play.StopTutorialHand();
         Held.MoveTo(eventData.position);
         var cell = Held.CellUnder(play.layerMask);
         if (cell is null)
@@ -83,7 +80,8 @@ internal sealed class HoldGestures
         var container = play.TrayContainer;
         if (container is null || slot < 0 || slot >= container.ChildCount)
             return false;
-        if (BlockTrayManager.PieceInSlot(container.GetChild(slot)) is not { } piece)
+        var from = container.GetChild(slot);
+        if (!BlockTrayManager.IsSlotOpen(from) || BlockTrayManager.PieceInSlot(from) is not { } piece)
             return false;
         if (play.blockSelected && play.SelectedObject == piece)
             return true;
@@ -100,15 +98,22 @@ internal sealed class HoldGestures
     {
         if (!Holding || Held.How == HoldKind.Drag)
             return;
+        var board = BlockManager.instance;
         if (Held.How == HoldKind.Keys && Held.KeyAnchor is { } anchor)
         {
-            Held.HoldOver(BoardSteps.Next(BlockManager.instance, anchor, direction) ?? anchor);
+            // A held piece stays wholly on the board: an arrow that would take a square off it does nothing.
+            if (BoardSteps.Next(board, anchor, direction) is { } next && BoardFit.IsOnBoard(board, Held.Shape, next.rowId, next.columnId))
+                Held.HoldOver(next);
             return;
         }
-        // The first arrow after a click takes the piece from the cell it is over.
+        // The first arrow after a click takes the piece from the cell it is over, or the nearest one that
+        // has the whole piece on the board.
         Held.How = HoldKind.Keys;
-        if ((Held.CellRecordUnder() ?? Held.StartCell()) is { } from)
-            Held.HoldOver(from);
+        var from = Held.CellRecordUnder();
+        if (from is not null && board is not null && !BoardFit.IsOnBoard(board, Held.Shape, from.rowId, from.columnId))
+            from = BoardSteps.NearestOnBoard(board, Held.Shape, BoardSteps.Centre(from.block.transform));
+        if ((from ?? Held.StartCell()) is { } start)
+            Held.HoldOver(start);
     }
 
     public bool DropHeld()
