@@ -10,12 +10,12 @@ public static class PieceTemplates
     /// <summary>The square board's templates in draw-index order, detached from the scene.</summary>
     public static List<RectTransform> BuildSquareSet(World world) => BuildSet(world, SquarePieceSet.All, Build);
 
-    /// <summary>A set's templates in draw-index order, each made by a builder from its data and index.</summary>
-    public static List<RectTransform> BuildSet(World world, IReadOnlyList<PieceData> set, Func<World, PieceData, int, SceneObject> build)
+    /// <summary>A set's templates in draw-index order, detached from the scene: each piece's index is its place in the set.</summary>
+    public static List<RectTransform> BuildSet(World world, IReadOnlyList<PieceData> pieces, Func<World, PieceData, int, SceneObject> build)
     {
-        var list = new List<RectTransform>(set.Count);
-        for (var i = 0; i < set.Count; i++)
-            list.Add(build(world, set[i], i).Transform);
+        var list = new List<RectTransform>(pieces.Count);
+        for (var i = 0; i < pieces.Count; i++)
+            list.Add(build(world, pieces[i], i).Transform);
         return list;
     }
 

@@ -3,7 +3,6 @@ using Tessera.Game.Ads;
 using Tessera.Game.Board;
 using Tessera.Game.Rules.Modes;
 using Tessera.Game.Save;
-using Tessera.Game.Shell;
 using Tessera.Platform.Audio;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
@@ -82,8 +81,8 @@ public sealed partial class GamePlay : Component
 
     protected override void OnCreated()
     {
-        if (!Exists(instance))
-            instance = this;
+        if (SingleInstance.ClaimIfFree(this, ref instance))
+            GameDataManager.instance?.FollowRound(this);
         tutorial = gameObject.GetComponent<IGameTutorial>();
         // Read before any first frame, so that the board's first snapshot, whichever start comes first, is
         // stamped with the best score the game starts from.
@@ -108,8 +107,8 @@ public sealed partial class GamePlay : Component
 
     protected override void OnDestroyed()
     {
-        if (instance == this)
-            instance = null;
+        if (SingleInstance.Release(this, ref instance))
+            GameDataManager.instance?.ForgetRound(this);
     }
 
     protected override void OnFrame() => (keys ??= new PlayKeys(this)).Read();
@@ -140,10 +139,10 @@ public sealed partial class GamePlay : Component
     public void TakeBackBest(int? bestBefore) => Scores.TakeBackBest(bestBefore);
 
     /// <summary>Shows the gameplay part of the settings menu, when the settings overlay is in the scene.</summary>
-    public void EnableSettingsMenu() => SettingsContent.Show(SettingsContent.instance?.settings_gameplay);
+    public void EnableSettingsMenu() => shell?.ShowGameSettingsMenu();
 
     /// <summary>Hides the gameplay part of the settings menu, when the settings overlay is in the scene.</summary>
-    public void DisableSettingsMenu() => SettingsContent.Hide(SettingsContent.instance?.settings_gameplay);
+    public void DisableSettingsMenu() => shell?.HideGameSettingsMenu();
 
     internal HeldPiece Held => held ??= new HeldPiece(this);
 

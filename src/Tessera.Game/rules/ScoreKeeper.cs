@@ -21,8 +21,6 @@ internal sealed class ScoreKeeper
 
     private static string BestScoreKey => StoredKeys.BestScore(GamePlay.GamePlayMode);
 
-    private static string LastScoreKey => StoredKeys.LastScore(GamePlay.GamePlayMode);
-
     // The lessons' points are the tutorial's own: they neither become the last score nor a best score.
     private bool Stored => !play.IsTutorial;
 
@@ -44,7 +42,7 @@ internal sealed class ScoreKeeper
         var stored = Stored;
         if (stored)
         {
-            play.World.Preferences.SetInt(LastScoreKey, play.Score);
+            StoredScores.WriteLast(play.World.Preferences, GamePlay.GamePlayMode, play.Score);
             // Raised with the score, not when the counting ends: a snapshot or a save taken meanwhile holds the
             // best that goes with its score, and an undo can put back the best a move raised.
             if (play.Score > play.BestScore)
@@ -101,6 +99,6 @@ internal sealed class ScoreKeeper
     private void SetBest(int best)
     {
         play.BestScore = best;
-        play.World.Preferences.SetInt(BestScoreKey, play.BestScore);
+        StoredScores.WriteBest(play.World.Preferences, GamePlay.GamePlayMode, play.BestScore);
     }
 }
