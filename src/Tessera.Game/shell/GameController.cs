@@ -2,6 +2,7 @@ using System.Numerics;
 using Tessera.Game.Ads;
 using Tessera.Game.Assets.Ui;
 using Tessera.Game.Rules;
+using Tessera.Game.Rules.Modes;
 using Tessera.Game.Save;
 using Tessera.Game.Services;
 using Tessera.Game.Tutorial;
@@ -61,6 +62,15 @@ public sealed class GameController : Component, IGameOverShell, ITutorialShell
         screen.SetActive(true);
         if (doAddToStack)
             WindowStack.Push(screen);
+        return screen;
+    }
+
+    /// <summary>Opens a mode's gameplay screen in place of the top screen; whatever its template, it is named "GamePlay".</summary>
+    public SceneObject? SpawnGameScreen(PlayMode mode)
+    {
+        var screen = SpawnUIScreen(mode.Screen, true);
+        if (screen is not null)
+            screen.Name = "GamePlay";
         return screen;
     }
 

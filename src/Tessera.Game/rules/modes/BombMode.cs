@@ -2,13 +2,14 @@ using Tessera.Game.Board;
 using Tessera.Game.Save;
 using Tessera.Platform.Core;
 
-namespace Tessera.Game.Rules;
+namespace Tessera.Game.Rules.Modes;
 
 /// <summary>
-/// Bomb mode's bombs: the countdown after every placement, new bombs on every fifth one, and a bomb leaving
-/// with its cleared line. The bombs themselves are the controller's <c>bombPlacingDetails</c>.
+/// Bomb mode: filled cells turn into bombs that count down after every placement, new ones on every fifth,
+/// a bomb leaving with its cleared line, and one at zero ending the game; no undo. The bombs themselves are
+/// the controller's <c>bombPlacingDetails</c>, kept in the saved game as they change.
 /// </summary>
-internal sealed class BombMode
+public sealed class BombMode : PlayMode
 {
     public const string Reason = "Bomb counter was over!";
     public const int MaxBombs = 10;
@@ -16,11 +17,17 @@ internal sealed class BombMode
     public const int LowestCounter = 6;
     public const int HighestCounter = 9;
 
-    private readonly GamePlay play;
+    public override GameMode Id => GameMode.bomb;
 
-    public BombMode(GamePlay play) => this.play = play;
+    public override string Caption => "BOMB";
 
-    private List<BombModedetails> Bombs => play.bombPlacingDetails;
+    public override ModeIntro Intro { get; } = new(StoredKeys.Bomb_playedbefore, "BombModeIntroScreen");
+
+    public override bool OffersUndo => false;
+
+    public override void AfterMove(GamePlay play) => play.BombCounter();
+
+    public override void OnCellReleased(GamePlay play, BlockData cell) => Defuse(play, cell);
 
     /// <summary>How many bombs a placement brings: one, two or three every fifth placement, never above ten on the board.</summary>
     public static int BombsToPlace(int totalMoves, int onBoard)
@@ -32,10 +39,10 @@ internal sealed class BombMode
     }
 
     /// <summary>Counts every bomb down by one; true when one reached zero and all of them went off.</summary>
-    public bool CountDown()
+    public static bool CountDown(GamePlay play)
     {
         var data = GameDataManager.instance;
-        foreach (var bomb in Bombs)
+        foreach (var bomb in play.bombPlacingDetails)
         {
             bomb.counter--;
             if (BoardCells.Find(bomb.block.rowId, bomb.block.columnId) is { } cell && BlockManager.LabelOf(cell.block) is { } label)
@@ -45,7 +52,7 @@ internal sealed class BombMode
             // A counter already at zero or below (a saved game says so) goes off too, instead of counting on below zero.
             if (bomb.counter <= 0)
             {
-                GoOff();
+                GoOff(play);
                 return true;
             }
         }
@@ -53,16 +60,17 @@ internal sealed class BombMode
     }
 
     /// <summary>Every fifth placement puts new bombs on filled cells that hold none.</summary>
-    public void Place()
+    public static void Place(GamePlay play)
     {
         var board = BlockManager.instance;
         if (board is null)
             return;
-        var count = BombsToPlace(play.TotalMoves, Bombs.Count);
+        var bombs = play.bombPlacingDetails;
+        var count = BombsToPlace(play.TotalMoves, bombs.Count);
         var template = count > 0 ? play.gameObject.Find(GamePlay.BombLabelPath) : null;
         for (var i = 0; i < count; i++)
         {
-            var candidates = board.BlockList.FindAll(c => c.isFilled && BombOn(c.rowId, c.columnId) is null);
+            var candidates = board.BlockList.FindAll(c => c.isFilled && BombOn(bombs, c.rowId, c.columnId) is null);
             if (candidates.Count == 0)
                 return;
             var cell = candidates[play.World.Random.Next(candidates.Count)];
@@ -70,7 +78,7 @@ internal sealed class BombMode
             cell.block.color = Color.White;
             var counter = play.World.Random.Next(LowestCounter, HighestCounter + 1);
             BombLabel.Attach(play.World, template, cell.block, GameDocument.IntText(counter));
-            Bombs.Add(new BombModedetails(cell, counter));
+            bombs.Add(new BombModedetails(cell, counter));
             GameDataManager.instance?.createBombElement(cell.rowId, cell.columnId, counter);
         }
     }
@@ -80,9 +88,9 @@ internal sealed class BombMode
     /// Done when the line lets go of its cells, not when its picture empties a few frames later: a move made in
     /// between must neither count this bomb down nor find a second label on the cell.
     /// </remarks>
-    public void Defuse(BlockData cell)
+    private static void Defuse(GamePlay play, BlockData cell)
     {
-        if (BombOn(cell.rowId, cell.columnId) is not { } bomb)
+        if (BombOn(play.bombPlacingDetails, cell.rowId, cell.columnId) is not { } bomb)
             return;
         if (BlockManager.LabelOf(cell.block) is { } label)
         {
@@ -90,17 +98,17 @@ internal sealed class BombMode
             cell.block.color = play.blockColor;
             play.World.Destroy(label);
         }
-        Bombs.Remove(bomb);
+        play.bombPlacingDetails.Remove(bomb);
         GameDataManager.instance?.removeBombNode(cell.rowId, cell.columnId);
     }
 
-    private BombModedetails? BombOn(int row, int column) =>
-        Bombs.Find(b => b.block.rowId == row && b.block.columnId == column);
+    private static BombModedetails? BombOn(List<BombModedetails> bombs, int row, int column) =>
+        bombs.Find(b => b.block.rowId == row && b.block.columnId == column);
 
     // Every bomb cell shows the plain picture in the empty colour again; the ending follows.
-    private void GoOff()
+    private static void GoOff(GamePlay play)
     {
-        foreach (var bomb in Bombs)
+        foreach (var bomb in play.bombPlacingDetails)
         {
             if (BoardCells.Find(bomb.block.rowId, bomb.block.columnId) is not { } cell || BlockManager.LabelOf(cell.block) is not { } label)
                 continue;
@@ -108,6 +116,6 @@ internal sealed class BombMode
             cell.block.color = play.blockColor;
             play.World.Destroy(label);
         }
-        Bombs.Clear();
+        play.bombPlacingDetails.Clear();
     }
 }

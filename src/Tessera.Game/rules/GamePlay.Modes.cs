@@ -1,37 +1,46 @@
-using System.Numerics;
 using Tessera.Game.Ads;
-using Tessera.Game.Save;
+using Tessera.Game.Rules.Modes;
 using Tessera.Platform.Core;
-using Tessera.Platform.UI;
 
 namespace Tessera.Game.Rules;
 
-/// <summary>The time bar of timer mode and the pause; the draining itself is <see cref="Rules.TimeBar"/>.</summary>
+/// <summary>
+/// The entry points of the modes' own rules: the time bar of timer mode and the pause (the draining itself is
+/// <see cref="Rules.TimeBar"/>), and the bombs of bomb mode (<see cref="BombMode"/>).
+/// </summary>
 public sealed partial class GamePlay
 {
-    public const string TimeOverReason = "Time bar was over!";
+    public const string TimeOverReason = TimerMode.Reason;
+
+    public const string BombOverReason = BombMode.Reason;
+
+    /// <summary>After each placement in bomb mode: every bomb counts down; one at zero ends the game, else new bombs may come.</summary>
+    public void BombCounter()
+    {
+        // Once the game has ended the bombs stand still: the player is only waiting for the game-over screen.
+        if (Ending.HasEnded)
+            return;
+        if (BombMode.CountDown(this))
+            StartEnding(BombOverReason);
+        else
+            PlaceBomb();
+    }
+
+    /// <summary>New bombs on every fifth placement.</summary>
+    public void PlaceBomb() => BombMode.Place(this);
 
     private TimeBar? timeBar;
 
     /// <summary>What holds the time bar still right now.</summary>
     public TimeBarHold TimeBarHolds => Bar.Holds;
 
-    private TimeBar Bar => timeBar ??= new TimeBar(World);
+    internal TimeBar Bar => timeBar ??= new TimeBar(World);
 
     // The bar's own object carries the draining tween; without a bar the controller's object does.
-    private SceneObject BarClock => Timer?.Owner ?? gameObject;
+    internal SceneObject BarClock => Timer?.Owner ?? gameObject;
 
     /// <summary>Adds seconds to the time bar, up to a full bar, and restarts its draining; outside timer mode it does nothing.</summary>
-    public void SetTimer(int timerToIncrease)
-    {
-        if (GamePlayMode != GameMode.timer)
-            return;
-        Bar.Stop();
-        TimerValue = Math.Clamp(TimerValue + timerToIncrease, 0, Math.Max(TotalTimerValue, 0));
-        var width = TimeBar.WidthFor(TimerValue, TotalTimerValue);
-        ShowBar(width);
-        Bar.Drain(BarClock, width, TimerValue, BarProgress, OnBarCompelete);
-    }
+    public void SetTimer(int timerToIncrease) => CurrentMode.AddTime(this, timerToIncrease);
 
     /// <summary>Sets the time left and restarts the time bar; a resumed game calls it with the saved time.</summary>
     public void RestartTimer(int _timerValue)
@@ -44,7 +53,7 @@ public sealed partial class GamePlay
     /// <summary>The draining's update: width, colour and the whole seconds left follow the bar.</summary>
     public void BarProgress(float progress)
     {
-        ShowBar(progress);
+        TimerMode.ShowBar(this, progress);
         TimerValue = TimeBar.SecondsAt(progress, TotalTimerValue);
     }
 
@@ -56,8 +65,7 @@ public sealed partial class GamePlay
     public void TogglePauseGame(bool paused)
     {
         isGamePaused = paused;
-        if (GamePlayMode == GameMode.timer)
-            Bar.Set(TimeBarHold.Dialog, paused);
+        CurrentMode.Pause(this, paused);
     }
 
     /// <summary>Holds or lets go of the time bar for one reason; it drains only while nothing holds it.</summary>
@@ -80,25 +88,4 @@ public sealed partial class GamePlay
     private void StopFollowingAdCover() => AdCover.OnAdCoverChangedEvent -= OnAdCoverChanged;
 
     private void OnAdCoverChanged(bool covering) => Bar.Set(TimeBarHold.Advert, covering);
-
-    /// <summary>Game start in timer mode: a full bar starts draining and the bar's display is shown.</summary>
-    private void StartTimeBar()
-    {
-        if (GamePlayMode != GameMode.timer || Timer is null)
-            return;
-        BarImage = Timer.Owner.GetComponent<Image>();
-        Bar.Set(TimeBarHold.Focus, !World.HasFocus);
-        SetTimer(0);
-        Timer.Owner.Parent?.SetActive(true);
-    }
-
-    private void ShowBar(float width)
-    {
-        if (Timer is null)
-            return;
-        Timer.SizeDelta = new Vector2(width, Timer.SizeDelta.Y);
-        BarImage ??= Timer.Owner.GetComponent<Image>();
-        if (BarImage is not null)
-            BarImage.color = TimeBar.ColorAt(width);
-    }
 }

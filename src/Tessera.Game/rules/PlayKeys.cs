@@ -12,7 +12,7 @@ namespace Tessera.Game.Rules;
 /// Keys reach the game only where a press would: with the input gate open and nothing (a dialog, an overlay)
 /// covering the board. Escape is the shell's: it puts a held piece back before it means "back".
 /// </remarks>
-public sealed partial class GamePlay
+internal sealed class PlayKeys
 {
     // How far the pointer must move in one frame to take a piece away from the keys, in pixels.
     private const float PointerTakeOver = 3f;
@@ -25,57 +25,62 @@ public sealed partial class GamePlay
         (Key.Down, -Vector2.UnitY),
     ];
 
+    private readonly GamePlay play;
     private Vector2 lastPointer;
 
-    protected override void OnFrame()
+    public PlayKeys(GamePlay play) => this.play = play;
+
+    /// <summary>Every frame: the pointer a held piece follows, then this frame's play keys.</summary>
+    public void Read()
     {
         FollowPointerWhileHeld();
         if (!KeysReachBoard())
             return;
-        var input = World.Input;
+        var input = play.World.Input;
         if (input.GetKeyDown(Key.Digit1))
-            TakeByKey(0);
+            play.TakeByKey(0);
         if (input.GetKeyDown(Key.Digit2))
-            TakeByKey(1);
+            play.TakeByKey(1);
         if (input.GetKeyDown(Key.Digit3))
-            TakeByKey(2);
+            play.TakeByKey(2);
         foreach (var (key, direction) in Arrows)
         {
             if (input.GetKeyDown(key))
-                MoveByKey(direction);
+                play.MoveByKey(direction);
         }
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space))
-            DropHeld();
-        if (input.GetKeyDown(Key.Z) && btnUndo is { } undo && undo.gameObject.ActiveInHierarchy && undo.interactable)
+            play.DropHeld();
+        if (input.GetKeyDown(Key.Z) && play.btnUndo is { } undo && undo.gameObject.ActiveInHierarchy && undo.interactable)
         {
-            PutBackHeld();
+            play.PutBackHeld();
             undo.Press();
         }
     }
 
     private void FollowPointerWhileHeld()
     {
-        var input = World.Input;
+        var input = play.World.Input;
         var pointer = input.PointerPosition;
         var moved = Vector2.Distance(pointer, lastPointer);
         lastPointer = pointer;
-        if (!blockSelected || !input.PointerInside)
+        if (!play.blockSelected || !input.PointerInside)
             return;
-        if (holding == HoldKind.Click && moved > 0)
-            FollowHover(pointer);
-        else if (holding == HoldKind.Keys && moved >= PointerTakeOver)
-            HandOverToPointer(pointer);
+        if (play.Held.How == HoldKind.Click && moved > 0)
+            play.FollowHover(pointer);
+        else if (play.Held.How == HoldKind.Keys && moved >= PointerTakeOver)
+            play.HandOverToPointer(pointer);
     }
 
     /// <summary>Whether a key would reach the board: the gate is open and the board is the topmost thing there.</summary>
     private bool KeysReachBoard()
     {
-        if (!InputManager.isTouchAvailable || AdCover.IsCovering || EventDispatcher.Of(World) is not { } dispatcher)
+        var world = play.World;
+        if (!InputManager.isTouchAvailable || AdCover.IsCovering || EventDispatcher.Of(world) is not { } dispatcher)
             return false;
         var board = BlockManager.instance;
         if (board is null)
             return false;
-        var hit = dispatcher.HitTest(World.Display.WorldToScreen(BoardSteps.Middle(board)));
-        return hit is null || hit == gameObject || hit.IsChildOf(gameObject);
+        var hit = dispatcher.HitTest(world.Display.WorldToScreen(BoardSteps.Middle(board)));
+        return hit is null || hit == play.gameObject || hit.IsChildOf(play.gameObject);
     }
 }
