@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Tessera.Desktop.Window;
 using Tessera.Platform.App;
 
 namespace Tessera.Desktop;

@@ -1,4 +1,5 @@
 using Tessera.Desktop;
+using Tessera.Desktop.Window;
 using Tessera.Platform.App;
 using Tessera.Platform.Storage;
 
