@@ -10,8 +10,5 @@ public static class RaylibColors
     public static RaylibColor ToRaylib(this PlatformColor color) =>
         new(ToByte(color.r), ToByte(color.g), ToByte(color.b), ToByte(color.a));
 
-    /// <summary>Whether drawing the colour would change no pixel.</summary>
-    public static bool IsInvisible(this PlatformColor color) => color.a <= 0.5f / 255f;
-
     private static byte ToByte(float value) => (byte)Math.Clamp((int)MathF.Round(value * 255f), 0, 255);
 }

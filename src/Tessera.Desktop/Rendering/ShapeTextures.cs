@@ -9,7 +9,7 @@ namespace Tessera.Desktop.Rendering;
 /// One small texture holds a shape's corner, its edge profile along and across, and a white texel
 /// for the inside, so a whole shape is drawn from one texture and like shapes batch together.
 /// </summary>
-public sealed class ShapeTextures : IDisposable
+public static class ShapeTextures
 {
     /// <summary>Radii and strokes are kept to a quarter pixel, so a running scale tween reuses textures.</summary>
     public const float Step = 0.25f;
@@ -20,58 +20,14 @@ public sealed class ShapeTextures : IDisposable
     // Texels per pixel: fine enough that the filtered edge follows the exact coverage closely.
     private const int TexelsPerPixel = 2;
 
-    // About five seconds at 60 frames per second.
-    private const int KeepUnusedFrames = 300;
-
-    private readonly Dictionary<(int Radius, int Stroke), Shape> shapes = [];
-    private long frame;
-
     /// <summary>
-    /// The pieces of a shape with this corner radius, filled (<paramref name="stroke"/> zero) or as an
+    /// The cache key of a shape with this corner radius, filled (<paramref name="stroke"/> zero) or as an
     /// inner outline of that width, all in pixels.
     /// </summary>
-    public Shape Get(float radius, float stroke)
-    {
-        var key = (Quantise(radius), Quantise(stroke));
-        if (!shapes.TryGetValue(key, out var shape))
-        {
-            shape = Render(key.Item1 * Step, key.Item2 * Step);
-            shapes.Add(key, shape);
-        }
+    public static (int Radius, int Stroke) KeyOf(float radius, float stroke) => (Quantise(radius), Quantise(stroke));
 
-        shape.LastUsedFrame = frame;
-        return shape;
-    }
-
-    /// <summary>Called once per drawn frame; now and then frees the shapes nothing drew lately.</summary>
-    public void EndFrame()
-    {
-        frame++;
-        if (frame % KeepUnusedFrames != 0)
-        {
-            return;
-        }
-
-        foreach (var (key, shape) in shapes)
-        {
-            if (frame - shape.LastUsedFrame > KeepUnusedFrames)
-            {
-                Raylib.UnloadTexture(shape.Texture);
-                shapes.Remove(key);
-            }
-        }
-    }
-
-    /// <summary>Frees every texture.</summary>
-    public void Dispose()
-    {
-        foreach (var shape in shapes.Values)
-        {
-            Raylib.UnloadTexture(shape.Texture);
-        }
-
-        shapes.Clear();
-    }
+    /// <summary>Makes the texture of a shape by its key.</summary>
+    public static Shape Make((int Radius, int Stroke) key) => Render(key.Radius * Step, key.Stroke * Step);
 
     private static int Quantise(float pixels) => Math.Max(0, (int)MathF.Round(pixels / Step));
 
@@ -175,7 +131,5 @@ public sealed class ShapeTextures : IDisposable
 
         /// <summary>Texel centre of the edge profiles and of the white texel.</summary>
         public float Strip => CornerTexels + 1.5f;
-
-        internal long LastUsedFrame { get; set; }
     }
 }

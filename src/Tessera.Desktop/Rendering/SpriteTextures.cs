@@ -3,64 +3,16 @@ using Tessera.Platform.UI;
 
 namespace Tessera.Desktop.Rendering;
 
-/// <summary>GPU copies of the game's sprites: each uploaded once, dropped when unused for a while.</summary>
-public sealed class SpriteTextures : IDisposable
+/// <summary>GPU copies of the game's sprites, with a soft border.</summary>
+public static class SpriteTextures
 {
     /// <summary>Texels of transparent border around every sprite's pixels in its texture.</summary>
     public const int Border = 1;
 
-    // About five seconds at 60 frames per second.
-    private const int KeepUnusedFrames = 300;
-
-    private readonly Dictionary<Sprite, Entry> textures = new(ReferenceEqualityComparer.Instance);
-    private long frame;
-
-    /// <summary>The texture of a sprite, uploading it on first use; the sprite's pixels lie <see cref="Border"/> texels in.</summary>
-    public Texture2D Get(Sprite sprite)
-    {
-        if (!textures.TryGetValue(sprite, out var entry))
-        {
-            entry = new Entry(Upload(sprite));
-            textures.Add(sprite, entry);
-        }
-
-        entry.LastUsedFrame = frame;
-        return entry.Texture;
-    }
-
-    /// <summary>Called once per drawn frame; now and then frees the textures nothing drew lately.</summary>
-    public void EndFrame()
-    {
-        frame++;
-        if (frame % KeepUnusedFrames != 0)
-        {
-            return;
-        }
-
-        foreach (var (sprite, entry) in textures)
-        {
-            if (frame - entry.LastUsedFrame > KeepUnusedFrames)
-            {
-                Raylib.UnloadTexture(entry.Texture);
-                textures.Remove(sprite);
-            }
-        }
-    }
-
-    /// <summary>Frees every texture.</summary>
-    public void Dispose()
-    {
-        foreach (var entry in textures.Values)
-        {
-            Raylib.UnloadTexture(entry.Texture);
-        }
-
-        textures.Clear();
-    }
-
     // With a border texel of the edge's colour at alpha zero, filtering fades the sprite out over one
     // texel at its edges, as a multisampled window would, instead of cutting it off at a pixel.
-    private static unsafe Texture2D Upload(Sprite sprite)
+    /// <summary>Uploads a sprite; its pixels lie <see cref="Border"/> texels in.</summary>
+    public static unsafe Texture2D Upload(Sprite sprite)
     {
         var width = sprite.Width + (2 * Border);
         var height = sprite.Height + (2 * Border);
@@ -98,12 +50,5 @@ public sealed class SpriteTextures : IDisposable
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
         }
-    }
-
-    private sealed class Entry(Texture2D texture)
-    {
-        public Texture2D Texture { get; } = texture;
-
-        public long LastUsedFrame { get; set; }
     }
 }

@@ -85,7 +85,7 @@ public sealed class GameWindow
             // time and sees no input, so it does not matter that the window is not there yet.
             world.Frame(0f);
             var fonts = new FontLoader(log);
-            var renderer = new SceneRenderer(world, fonts);
+            var renderer = new SceneRenderer(world, fonts, log);
             // A first look at the picture gets the drawing code compiled before the window needs it,
             // and the glyphs of its texts are made for the sizes they will be drawn at.
             _ = renderer.PictureChanged();

@@ -1,8 +1,12 @@
+using System.Numerics;
 using Tessera.Desktop.Fonts;
 using Tessera.Desktop.Rendering;
 using Tessera.Game;
 using Tessera.Platform.App;
+using Tessera.Platform.Core;
 using Tessera.Platform.Hosting;
+using Tessera.Platform.Rendering;
+using Tessera.Platform.UI;
 
 namespace Tessera.Desktop.Tests.Rendering;
 
@@ -38,17 +42,17 @@ public sealed class PictureChangeTests
     [Fact]
     public void A_new_text_with_the_same_words_is_the_same_picture_and_other_words_are_not()
     {
-        var signature = new SceneSignature();
         string[] words = ["Score", new string("Score".ToCharArray()), "Best"];
-        var changes = words.Select(text =>
+        var lists = words.Select(text =>
         {
-            signature.Begin();
-            signature.Add(1f);
-            signature.Add(text);
-            return signature.End();
+            var list = new DrawList();
+            list.Begin(720, 1280, Color.Black, new PixelRect(0, 0, 720, 1280));
+            list.Add(new TextCommand(new ScreenBox(Vector2.Zero, 100, 40, 0, false), text, 36, false, TextAlignment.Center, Color.White));
+            return list;
         }).ToArray();
 
-        Assert.Equal([true, false, true], changes);
+        Assert.True(lists[1].SameAs(lists[0]));
+        Assert.False(lists[2].SameAs(lists[1]));
     }
 
     private static bool Moved(HeadlessHost host, SceneRenderer renderer)

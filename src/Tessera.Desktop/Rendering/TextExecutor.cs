@@ -1,12 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
 using Tessera.Desktop.Fonts;
+using Tessera.Platform.Rendering;
 using Tessera.Platform.UI;
 
 namespace Tessera.Desktop.Rendering;
 
-/// <summary>Draws text elements in the game's TTF faces, laid out in their rectangles.</summary>
-public sealed class TextDrawer
+/// <summary>Draws texts in the game's TTF faces, laid out in their boxes.</summary>
+public sealed class TextExecutor : DrawExecutor<TextCommand>
 {
     // Distance between baselines as a multiple of the glyph height.
     private const float LineSpacing = 1.2f;
@@ -17,48 +18,50 @@ public sealed class TextDrawer
     private const float HalfPixelBias = 0.02f;
 
     private readonly FontLoader fonts;
-    private readonly Dictionary<Text, TextLayout> layouts = new(ReferenceEqualityComparer.Instance);
+    // By words and face: texts of the same words in the same face share their encoding and measures.
+    private readonly Dictionary<(string Text, uint Face), TextLayout> layouts = [];
     private long frame;
     private bool drawnFromNearSize;
 
     /// <summary>Draws with the given faces.</summary>
-    public TextDrawer(FontLoader fonts) => this.fonts = fonts;
+    public TextExecutor(FontLoader fonts) => this.fonts = fonts;
 
     /// <summary>Whether a text of the last drawn frame came from a near size, its own not made yet: the picture needs another draw.</summary>
     public bool Unsettled { get; private set; }
 
-    /// <summary>The pixel height a text element's glyphs are drawn at; <paramref name="scale"/> is the object's lossy scale.</summary>
-    public static float GlyphHeight(Text text, float displayScale, Vector2 scale) =>
-        text.fontSize * displayScale * MathF.Abs(scale.Y);
-
-    /// <summary>Draws one text element; <paramref name="scale"/> is the object's lossy scale.</summary>
-    public unsafe void Draw(Text text, in ScreenBox box, float displayScale, Vector2 scale)
+    /// <summary>Makes the glyph sizes of every text of a list, without the GPU.</summary>
+    public void Prepare(DrawList list)
     {
-        var glyphHeight = GlyphHeight(text, displayScale, scale);
-        if (string.IsNullOrEmpty(text.text) || glyphHeight < 1f)
+        foreach (var text in list.Commands<TextCommand>())
         {
-            return;
+            fonts.Prepare(text.Bold, text.GlyphHeight, text.Text);
         }
+    }
 
-        var font = fonts.For(text.bold, glyphHeight, text.text, frame, out var exact);
+    /// <inheritdoc/>
+    protected override unsafe void Execute(DrawList list, in TextCommand text)
+    {
+        var glyphHeight = text.GlyphHeight;
+        var font = fonts.For(text.Bold, glyphHeight, text.Text, frame, out var exact);
 
         drawnFromNearSize |= !exact;
         // Made for this size, the glyphs are drawn at exactly that size, on whole pixels, so none is
         // resampled; a near size stands in scaled until this one is made.
         var size = exact && font.BaseSize == FaceRasters.SizeFor(glyphHeight) ? font.BaseSize : glyphHeight;
-        var layout = LayoutOf(text);
-        layout.Update(text.text, font);
+        var layout = LayoutOf(text.Text, font);
+        layout.Update(text.Text, font);
 
-        var tint = text.color.ToRaylib();
+        var tint = text.Color.ToRaylib();
         var sizeRatio = size / font.BaseSize;
-        var area = box.Begin();
+        var box = text.Box;
+        var area = BoxFrame.Begin(box);
         var top = area.Y + ((area.Height - (size + ((layout.LineCount - 1) * size * LineSpacing))) / 2f);
         fixed (byte* bytes = layout.Bytes)
         {
             for (var line = 0; line < layout.LineCount; line++)
             {
                 var width = layout.LineWidth(line) * sizeRatio;
-                var left = text.alignment switch
+                var left = text.Alignment switch
                 {
                     TextAlignment.Left => area.X,
                     TextAlignment.Right => area.X + area.Width - width,
@@ -74,11 +77,11 @@ public sealed class TextDrawer
             }
         }
 
-        box.End();
+        BoxFrame.End(box);
     }
 
     /// <summary>Called once per drawn frame; now and then forgets layouts and sizes of texts no longer drawn.</summary>
-    public void EndFrame()
+    public override void EndFrame()
     {
         frame++;
         Unsettled = drawnFromNearSize;
@@ -102,12 +105,12 @@ public sealed class TextDrawer
     // text one way in one frame and the other way in the next; the threshold sits just off the half.
     private static float WholePixel(float value) => MathF.Floor(value + 0.5f + HalfPixelBias);
 
-    private TextLayout LayoutOf(Text text)
+    private TextLayout LayoutOf(string text, Font font)
     {
-        if (!layouts.TryGetValue(text, out var layout))
+        if (!layouts.TryGetValue((text, font.Texture.Id), out var layout))
         {
             layout = new TextLayout();
-            layouts.Add(text, layout);
+            layouts.Add((text, font.Texture.Id), layout);
         }
 
         layout.LastUsedFrame = frame;
