@@ -9,16 +9,34 @@ namespace Tessera.Desktop.Window;
 /// </summary>
 public sealed class FramePacer
 {
-    private long lastFrame = Stopwatch.GetTimestamp();
+    private readonly Func<long> now;
+    private readonly long frequency;
+    private readonly Action<TimeSpan> sleep;
+    private long lastFrame;
     // When the next frame is due; zero until the first wait.
     private long nextFrame;
+
+    /// <summary>Paces by the system's clock and sleeps the thread.</summary>
+    public FramePacer()
+        : this(Stopwatch.GetTimestamp, Stopwatch.Frequency, Thread.Sleep)
+    {
+    }
+
+    /// <summary>Paces by a clock of <paramref name="frequency"/> ticks a second, waiting through <paramref name="sleep"/>.</summary>
+    public FramePacer(Func<long> now, long frequency, Action<TimeSpan> sleep)
+    {
+        this.now = now;
+        this.frequency = frequency;
+        this.sleep = sleep;
+        lastFrame = now();
+    }
 
     /// <summary>Seconds since the previous call (the first call counts from construction).</summary>
     public float NextFrameTime()
     {
-        var now = Stopwatch.GetTimestamp();
-        var elapsed = (float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds;
-        lastFrame = now;
+        var time = now();
+        var elapsed = (float)((double)(time - lastFrame) / frequency);
+        lastFrame = time;
         return elapsed;
     }
 
@@ -31,20 +49,20 @@ public sealed class FramePacer
             return;
         }
 
-        var period = Stopwatch.Frequency / framesPerSecond;
-        var now = Stopwatch.GetTimestamp();
+        var period = frequency / framesPerSecond;
+        var time = now();
         // Frames are due on a steady beat: a slow frame is followed by a short wait or none, and a loop
         // that fell a whole frame behind starts a new beat rather than rushing to catch up.
-        nextFrame = (nextFrame == 0 ? now : nextFrame) + period;
-        if (now - nextFrame > period)
+        nextFrame = (nextFrame == 0 ? time : nextFrame) + period;
+        if (time - nextFrame > period)
         {
-            nextFrame = now;
+            nextFrame = time;
         }
 
-        var wait = Stopwatch.GetElapsedTime(now, nextFrame);
+        var wait = TimeSpan.FromTicks((long)((nextFrame - time) * ((double)TimeSpan.TicksPerSecond / frequency)));
         if (wait > TimeSpan.Zero)
         {
-            Thread.Sleep(wait);
+            sleep(wait);
         }
     }
 }
