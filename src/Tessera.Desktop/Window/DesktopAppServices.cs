@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using Raylib_cs;
-using Tessera.Desktop.Window;
+using Tessera.Desktop.Rendering;
 using Tessera.Platform.App;
 
-namespace Tessera.Desktop;
+namespace Tessera.Desktop.Window;
 
 /// <summary>The desktop's answers to what the game asks of the system: quit, addresses, frame rate, network, screenshots.</summary>
 public sealed class DesktopAppServices : IAppServices

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Tessera.Platform.App;
 
-namespace Tessera.Desktop.Window;
+namespace Tessera.Desktop.Rendering;
 
 /// <summary>Saves what is on the screen as a PNG file, enlarged by a whole factor.</summary>
 public static class ScreenshotWriter
