@@ -12,6 +12,15 @@ public static class SavedGameCheck
     /// <summary>Longer stored texts are refused unread: a full board is a few kilobytes.</summary>
     public const int MaxTextLength = 256 * 1024;
 
+    /// <summary>
+    /// Elements nest three deep in a game's document (the root, a cell, its colour); deeper ones were not
+    /// written by a game, and a text nested thousands deep costs gigabytes as a tree.
+    /// </summary>
+    public const int MaxDepth = 8;
+
+    /// <summary>A game writes a few hundred elements at most (a full board, the colours of its cells, its bombs).</summary>
+    public const int MaxElements = 2_000;
+
     /// <summary>No game reaches this score; above it the number was not written by a game.</summary>
     public const int MaxScore = 100_000_000;
 
@@ -30,7 +39,7 @@ public static class SavedGameCheck
             problem = $"it is {text.Length} characters long, more than a game ever writes";
             return false;
         }
-        if (!GameDocument.TryParse(text, out doc, out var error))
+        if (!GameDocument.TryParse(text, out doc, out var error, MaxDepth, MaxElements))
         {
             problem = "it is not a readable document (" + error + ")";
             return false;
@@ -42,18 +51,30 @@ public static class SavedGameCheck
     /// <summary>The first value out of range, or null when the document can be reopened.</summary>
     public static string? Check(XmlDocument doc, IGameSession session)
     {
-        if (doc.DocumentElement!.Name != GameDocument.Root)
-            return $"its root is \"{doc.DocumentElement.Name}\", not \"{GameDocument.Root}\"";
+        if (RootProblem(doc) is { } problem)
+            return problem;
         var modeText = GameDocument.GetAttribute(doc, GameDocument.CurrentMode, GameDocument.ModeIdAttribute);
         if (!GameDocument.TryParseInt(modeText, out var modeId))
             return $"its mode \"{modeText}\" is not a number";
-        var mode = GameDataManager.ResumedMode(modeId);
-        return CheckNumber(doc, GameDocument.CurrentScore, GameDocument.ScoreAttribute, 0, MaxScore, required: true)
+        return CheckValues(doc, session, GameDataManager.ResumedMode(modeId));
+    }
+
+    /// <summary>
+    /// The first value out of range in the undo snapshot of a game reopened in a mode, or null: checked as
+    /// that game's board, whatever mode (if any) the snapshot names.
+    /// </summary>
+    public static string? CheckUndoSnapshot(XmlDocument doc, IGameSession session, int mode) =>
+        RootProblem(doc) ?? CheckValues(doc, session, mode);
+
+    private static string? RootProblem(XmlDocument doc) =>
+        doc.DocumentElement!.Name == GameDocument.Root ? null : $"its root is \"{doc.DocumentElement.Name}\", not \"{GameDocument.Root}\"";
+
+    private static string? CheckValues(XmlDocument doc, IGameSession session, int mode) =>
+        CheckNumber(doc, GameDocument.CurrentScore, GameDocument.ScoreAttribute, 0, MaxScore, required: true)
             ?? CheckNumber(doc, GameDocument.TotalScore, GameDocument.ScoreAttribute, 0, int.MaxValue, required: false)
             ?? CheckNumber(doc, GameDocument.TimerValue, GameDocument.TimeAttribute, 0, MaxTimerSeconds, required: false)
             ?? CheckTray(doc, session, mode)
             ?? CheckCells(doc, session, mode);
-    }
 
     private static string? CheckNumber(XmlDocument doc, string element, string attribute, int min, int max, bool required)
     {

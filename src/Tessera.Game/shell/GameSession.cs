@@ -37,6 +37,9 @@ public sealed class GameSession : IGameSession
     public int TimerValue => GamePlay.instance?.TimerValue ?? 0;
 
     /// <inheritdoc />
+    public void SettleMove() => GamePlay.instance?.SettleMoveNow();
+
+    /// <inheritdoc />
     public int BoardSize(int modeId) => modeId == (int)GameMode.hexa ? HexBoardLayout.Size : BoardLayout.Rows;
 
     /// <inheritdoc />
@@ -53,8 +56,9 @@ public sealed class GameSession : IGameSession
         var shell = GameController.instance;
         if (shell is null)
             return;
-        // The menu shows its settings menu a moment after it opens; the game replaces the menu, not that.
-        var menu = shell.PeekWindow()?.GetComponent<MainScreen>();
+        // The menu shows its settings menu a moment after it opens, and the player may have opened it: the
+        // game replaces the menu beneath, not that settings menu.
+        var menu = shell.WindowStack.FirstOrDefault(s => SceneObject.Exists(s) && s.GetComponent<ISettingsMenu>() is null)?.GetComponent<MainScreen>();
         GamePlay.GamePlayMode = (GameMode)modeId;
         if (GamePlay.GamePlayMode == GameMode.hexa)
         {
