@@ -30,6 +30,7 @@ public sealed record CommandLineOptions
           --verbose        information lines go to stderr as well as to the log file
           --layout FILE    after every drawn frame, write the window boxes of the elements
                            that take a press to FILE (for tests that drive the window)
+          --version        show the version and exit
           -h, --help       show this text and exit
         """;
 
@@ -57,6 +58,9 @@ public sealed record CommandLineOptions
     /// <summary>Whether --reset-data was given: the preferences store is wiped before the scene starts.</summary>
     public bool ResetData { get; init; }
 
+    /// <summary>Whether --version was given.</summary>
+    public bool ShowVersion { get; init; }
+
     /// <summary>Whether --help or -h was given.</summary>
     public bool ShowHelp { get; init; }
 
@@ -80,6 +84,12 @@ public sealed record CommandLineOptions
             if (flag == "--verbose" && inlineValue is null)
             {
                 options = options with { Verbose = true };
+                continue;
+            }
+
+            if (flag == "--version" && inlineValue is null)
+            {
+                options = options with { ShowVersion = true };
                 continue;
             }
 
