@@ -28,6 +28,8 @@ public sealed record CommandLineOptions
           --reset-data     delete every stored key (best scores, the saved game, switches)
                            before the game starts
           --verbose        information lines go to stderr as well as to the log file
+          --layout FILE    after every drawn frame, write the window boxes of the elements
+                           that take a press to FILE (for tests that drive the window)
           -h, --help       show this text and exit
         """;
 
@@ -45,6 +47,9 @@ public sealed record CommandLineOptions
 
     /// <summary>Whether --window was given, so the remembered window size is not brought back.</summary>
     public bool WindowSizeGiven { get; init; }
+
+    /// <summary>The file given with --layout for the report of what takes a press, or null for none.</summary>
+    public string? LayoutFile { get; init; }
 
     /// <summary>Whether --verbose was given: information lines reach stderr too, not only the log file.</summary>
     public bool Verbose { get; init; }
@@ -84,7 +89,7 @@ public sealed record CommandLineOptions
                 continue;
             }
 
-            if (flag is not ("--data-dir" or "--seed" or "--window"))
+            if (flag is not ("--data-dir" or "--seed" or "--window" or "--layout"))
             {
                 var problem = flag.StartsWith('-') ? $"unknown option '{flag}'" : $"unexpected argument '{flag}'";
                 return options with { Error = problem };
@@ -117,6 +122,8 @@ public sealed record CommandLineOptions
         {
             case "--data-dir":
                 return options with { DataDir = value };
+            case "--layout":
+                return options with { LayoutFile = value };
             case "--seed":
                 return int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
                     ? options with { Seed = seed }

@@ -1,9 +1,12 @@
+using System.Runtime.InteropServices;
 using Tessera.Desktop;
 using Tessera.Desktop.Window;
 using Tessera.Platform.App;
 using Tessera.Platform.Storage;
 
 const int BadStart = 2;
+// The signal number is the same on Linux and macOS; .NET names no constant for it.
+const PosixSignal SigXfsz = (PosixSignal)25;
 const string NoDisplayMessage =
     "Tessera needs a graphical display (X11); none was found. Set DISPLAY or run under xvfb-run.";
 
@@ -28,12 +31,26 @@ try
 }
 catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
 {
-    Console.Error.WriteLine($"Tessera: cannot use the data folder '{options.DataDir ?? DataFolder.DefaultPath()}': {error.Message}");
+    Console.Error.WriteLine($"Tessera: cannot use the data folder '{options.DataDir ?? DataFolder.DefaultPath() ?? "(none)"}': {error.Message}");
     return BadStart;
+}
+
+// Past a file-size limit (ulimit -f) the system ends a process with SIGXFSZ unless it handles the signal;
+// handled, the write fails instead, and a write that fails is logged and retried like one on a full disk.
+using var fileSizeLimit = OperatingSystem.IsWindows() ? null : PosixSignalRegistration.Create(SigXfsz, context => context.Cancel = true);
+
+// Before anything is written: a second copy must not touch the first one's files, its log included.
+using var folderLock = DataFolderLock.TryTake(dataFolder, out var lockProblem);
+if (folderLock is null)
+{
+    Console.Error.WriteLine($"Tessera: another copy of the game is running on the data folder {dataFolder}; this one exits (--data-dir gives a copy a folder of its own).");
+    return 0;
 }
 
 StartupJitProfile.Begin(dataFolder);
 using var log = new ConsoleFileLog(dataFolder) { InfoOnConsole = options.Verbose };
+if (lockProblem is not null)
+    log.Error(lockProblem);
 
 // Without a display raylib would crash natively, so this is settled before any raylib call.
 if (!DisplayProbe.HasDisplay())

@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # A classic game played with key events only, a piece placed by two clicks, F11 and back (a dialog in
 # the full screen dims the bars beside the canvas too), F12 writing nothing, and the window's size
-# remembered after a restart.
+# remembered after a restart (in window.json; the hand-written settings.json stays as it was).
 set -euo pipefail
 # shellcheck source-path=SCRIPTDIR
 source "$(dirname "$0")/lib.sh"
@@ -16,7 +16,9 @@ use_game_log keys
 build_game
 data_dir=$(mktemp -d) work_dir=$(mktemp -d)
 trap 'cleanup; rm -rf "$data_dir" "$work_dir"' EXIT
-printf '{"adsEnabled": false}\n' >"$data_dir/settings.json"
+# Hand-written, with a comment: the game reads it and never writes it back.
+printf '{"adsEnabled": false, // no cards\n}\n' >"$data_dir/settings.json"
+cp "$data_dir/settings.json" "$work_dir/settings.json.orig"
 cd "$work_dir" # raylib's own F12 screenshot would land in the working folder
 
 # filled_count FILE: how many of the 100 cells are not the empty-cell colour.
@@ -106,7 +108,8 @@ log "the window's size is remembered"
 xdotool windowsize --sync "$W" 600 1000; sleep 0.5
 close_game 20
 check "the game closes with exit code 0" test "$GAME_RC" -eq 0
-check "settings.json keeps the window's width" grep -q '"windowWidth": *600' "$data_dir/settings.json"
+check "window.json keeps the window's width" grep -q '"windowWidth": *600' "$data_dir/window.json"
+check "settings.json is left as it was written" cmp -s "$data_dir/settings.json" "$work_dir/settings.json.orig"
 start_game --data-dir "$data_dir" --seed 3
 wait_window 60
 sleep 1

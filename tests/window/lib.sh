@@ -300,3 +300,75 @@ key() {
   xdotool windowfocus --sync "$W"
   xdotool keydown "$1" sleep 0.1 keyup "$1" sleep 0.05
 }
+
+# The game's layout report (--layout FILE): one line per element that takes a press, "PATH X Y W H" in
+# window pixels (centre, size), tab-separated; rewritten after every drawn frame that changes it.
+LAYOUT_FILE=$OUT_DIR/layout.txt
+
+# layout_box SUFFIX: prints "X Y W H" of the first reported element whose path ends with SUFFIX.
+layout_box() {
+  [ -f "$LAYOUT_FILE" ] || return 1
+  awk -F'\t' -v s="$1" 'length($1) >= length(s) && substr($1, length($1) - length(s) + 1) == s { print $2, $3, $4, $5; found = 1; exit }
+    END { exit !found }' "$LAYOUT_FILE"
+}
+
+# layout_has TEXT: the report names an element whose path contains TEXT.
+layout_has() { [ -f "$LAYOUT_FILE" ] && grep -qF -- "$1" "$LAYOUT_FILE"; }
+
+# settled_box SUFFIX: prints the element's box once it is reported at the same place twice, 0.2 s apart
+# (a screen sliding in has come to rest); false when it is not reported.
+settled_box() {
+  local first second
+  first=$(layout_box "$1") || return 1
+  sleep 0.2
+  second=$(layout_box "$1") || return 1
+  [ "$first" = "$second" ] && echo "$second"
+}
+
+# press SUFFIX THEN...: clicks the reported element whose path ends with SUFFIX, once it has come to rest,
+# until the command THEN succeeds (a press during the input gate's lock-out is ignored by the game, so it
+# is pressed again); fails the test when either does not happen within a few tries.
+press() {
+  local target=$1 box x y try
+  shift
+  for try in 1 2 3 4; do
+    box=$(wait_until 10 settled_box "$target") || fail "nothing reported to press at $target"
+    read -r x y _ <<<"$box"
+    click "$x" "$y"
+    wait_until 2 "$@" && return 0
+    log "  no effect of the press on $target yet (try $try)"
+  done
+  fail "pressing $target did not lead to: $*"
+}
+
+# press_key KEY THEN...: the key, again after a moment while the command THEN does not succeed (a key
+# during the input gate's lock-out is ignored); fails the test when it never does.
+press_key() {
+  local name=$1 try
+  shift
+  for try in 1 2 3 4; do
+    key "$name"
+    wait_until 2 "$@" && return 0
+    log "  no effect of $name yet (try $try)"
+  done
+  fail "$name did not lead to: $*"
+}
+
+# settled_shot NAME: a screenshot out/NAME.png taken once two in a row, 0.3 s apart, show the same picture.
+settled_shot() {
+  local file previous="$OUT_DIR/$1-previous.png" i
+  file=$(shot "$1")
+  for i in $(seq 1 20); do
+    cp "$file" "$previous"
+    sleep 0.3
+    shot "$1" >/dev/null
+    [ "$(compare -metric AE "$file" "$previous" null: 2>&1 | awk '{ print int($1) }')" = 0 ] && break
+  done
+  rm -f "$previous"
+  echo "$file"
+}
+
+# ocr_words FILE: the words tesseract reads with some confidence in a screenshot, one a line.
+ocr_words() {
+  tesseract "$1" - --psm 11 tsv 2>/dev/null | awk -F'\t' 'NR > 1 && $11 >= 60 && $12 ~ /[[:alnum:]]/ { print $12 }'
+}

@@ -104,7 +104,8 @@ public sealed class SoundCache
             File.Move(temporary, path, overwrite: true);
             return path;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        // The last is a write past the process's file-size limit.
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
         {
             problems.Enqueue($"audio: cannot keep \"{clip.Name}\" in {folder}, it stays in memory: {error.Message}");
             TryDelete(temporary);
@@ -134,7 +135,7 @@ public sealed class SoundCache
             File.Move(temporary, stampPath, overwrite: true);
             return true;
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentOutOfRangeException)
         {
             problems.Enqueue($"audio: cannot use {folder} for sounds, they stay in memory: {error.Message}");
             return false;

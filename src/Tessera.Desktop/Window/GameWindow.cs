@@ -118,7 +118,7 @@ public sealed class GameWindow
         using var fonts = scene.Fonts;
         using var renderer = scene.Renderer;
         fonts.Upload();
-        var placement = new WindowPlacement(scene.Settings, log);
+        var placement = new WindowPlacement(dataFolder, WindowPlace.Load(dataFolder, scene.Settings, log), log);
         placement.Restore(options.WindowSizeGiven);
         try
         {
@@ -156,6 +156,7 @@ public sealed class GameWindow
         var wasVisible = false;
         var wasFocused = false;
         var lastDrawn = 0L;
+        var layout = options.LayoutFile is { } layoutFile ? new LayoutReport(layoutFile, log) : null;
         while (!Raylib.WindowShouldClose() && !services.QuitRequested && !stopSignalled)
         {
             placement.Update();
@@ -181,6 +182,7 @@ public sealed class GameWindow
                 services.WritePendingScreenshots();
                 Raylib.EndDrawing();
                 lastDrawn = Stopwatch.GetTimestamp();
+                layout?.Write(world);
                 if (firstFrame)
                 {
                     firstFrame = false;

@@ -1,34 +1,24 @@
 using Raylib_cs;
 using Tessera.Platform.App;
-using Tessera.Platform.Storage;
 
 namespace Tessera.Desktop.Window;
 
 /// <summary>
-/// The window's size, position and fullscreen flag, kept in the settings file between runs and brought back
-/// only when the window would lie wholly on one of the screens now attached. F11 toggles fullscreen.
+/// Brings the window back to its <see cref="WindowPlace"/> of the last run, only when it would lie wholly on
+/// one of the screens now attached, and notes where it is for the next run. F11 toggles fullscreen.
 /// </summary>
 public sealed class WindowPlacement
 {
-    public const string WidthKey = "windowWidth";
-    public const string HeightKey = "windowHeight";
-    public const string LeftKey = "windowX";
-    public const string TopKey = "windowY";
-    public const string FullscreenKey = "windowFullscreen";
-
-    private readonly ISettings settings;
+    private readonly string dataFolder;
     private readonly ILog log;
-    private int width;
-    private int height;
-    private int left;
-    private int top;
-    private bool known;
+    private WindowPlace place;
 
-    /// <summary>Keeps the placement in the given settings.</summary>
-    public WindowPlacement(ISettings settings, ILog log)
+    /// <summary>Keeps the placement in the data folder, starting from the place stored there.</summary>
+    public WindowPlacement(string dataFolder, WindowPlace stored, ILog log)
     {
-        this.settings = settings;
+        this.dataFolder = dataFolder;
         this.log = log;
+        place = stored;
     }
 
     /// <summary>Whether a rectangle lies wholly on one of the given screens (x, y, width, height each).</summary>
@@ -38,16 +28,13 @@ public sealed class WindowPlacement
     /// <summary>Puts the window where it was last time, if that fits a screen; a size given on the command line wins.</summary>
     public void Restore(bool sizeGiven)
     {
-        var w = (int)settings.GetNumber(WidthKey, 0, 0, 100_000);
-        var h = (int)settings.GetNumber(HeightKey, 0, 0, 100_000);
-        var x = (int)settings.GetNumber(LeftKey, int.MinValue, -100_000, 100_000);
-        var y = (int)settings.GetNumber(TopKey, int.MinValue, -100_000, 100_000);
+        var (w, h, x, y) = (place.Width, place.Height, place.Left, place.Top);
         if (sizeGiven || w == 0 || h == 0)
         {
             w = Raylib.GetScreenWidth();
             h = Raylib.GetScreenHeight();
         }
-        if (x != int.MinValue && y != int.MinValue)
+        if (place.HasPosition)
         {
             if (FitsAScreen(x, y, w, h, Screens()))
             {
@@ -59,7 +46,7 @@ public sealed class WindowPlacement
                 log.Info($"window: the remembered place {w}x{h} at {x},{y} fits no screen now; opening at the default place");
             }
         }
-        if (settings.GetBool(FullscreenKey) && !IsFullscreen)
+        if (place.Fullscreen && !IsFullscreen)
             Raylib.ToggleBorderlessWindowed();
     }
 
@@ -71,22 +58,11 @@ public sealed class WindowPlacement
         if (IsFullscreen || Raylib.IsWindowMinimized())
             return;
         var position = Raylib.GetWindowPosition();
-        (width, height, left, top, known) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)position.X, (int)position.Y, true);
+        place = new WindowPlace(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)position.X, (int)position.Y, false);
     }
 
-    /// <summary>Writes the last windowed place and the fullscreen flag into the settings file.</summary>
-    public void Remember()
-    {
-        if (known)
-        {
-            settings.SetNumber(WidthKey, width);
-            settings.SetNumber(HeightKey, height);
-            settings.SetNumber(LeftKey, left);
-            settings.SetNumber(TopKey, top);
-        }
-        settings.SetBool(FullscreenKey, IsFullscreen);
-        settings.Save();
-    }
+    /// <summary>Writes the last windowed place and the fullscreen flag for the next run.</summary>
+    public void Remember() => (place with { Fullscreen = IsFullscreen }).Save(dataFolder, log);
 
     private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
 

@@ -159,26 +159,53 @@ public sealed partial class GamePlay
 
     private void CancelEnding()
     {
+        StopEnding();
+        if (txtGameOverReason?.gameObject.Parent is { } panel)
+            World.Tweens.Scale(panel, Vector3.Zero, 0.3f);
+    }
+
+    // The ending goes no further: no game-over screen, and the bar no longer held for it.
+    private void StopEnding()
+    {
         StopSequence(nameof(LoadGameOver));
         endingReason = "";
         hasEnded = false;
         Bar.Release(TimeBarHold.GameEnded);
         if (txtGameOverReason?.gameObject.Parent is { } panel)
-        {
             World.Tweens.Stop(panel);
-            World.Tweens.Scale(panel, Vector3.Zero, 0.3f);
-        }
     }
 
     private bool IsEnding => IsSequenceRunning(nameof(LoadGameOver));
 
     private bool EndingCanBeUndone => endingReason == NoSpaceReason;
 
-    /// <summary>The game starts over on the same screen: an earlier ending no longer holds anything.</summary>
+    /// <summary>The game starts over on the same screen: nothing of the old round goes on in the new one.</summary>
+    /// <remarks>
+    /// An ending on its way to the game-over screen, a placement still clearing its lines, points still counting,
+    /// a snapshot or an end test still due, would each land on the fresh board: the game-over screen over the
+    /// new game, the old points on its score, its tray taken for the old one's.
+    /// </remarks>
     public void OnGameReset()
     {
-        hasEnded = false;
-        Bar.Release(TimeBarHold.GameEnded);
+        StopEnding();
+        if (txtGameOverReason?.gameObject.Parent is { } panel)
+            panel.Transform.LocalScale = Vector3.Zero;
+        StopSequence(nameof(PlaceObject));
+        StopSequence(nameof(CheckForRowColumn));
+        StopSequence(nameof(UpdateScore));
+        SetScoreTextScale(1f);
+        CancelInvoke(nameof(SaveBoardData));
+        CancelInvoke(nameof(CheckForRestObjectPlacing));
+        placementsRunning = 0;
+        snapshotAfterClearing = false;
+        undoHeld = false;
+        movesSinceSnapshot = 0;
+        // The old tray is gone, the piece in hand with it; and the new round has no move to take back.
+        ResetBlockColor();
+        blockSelected = false;
+        holding = HoldKind.None;
+        SelectedObject = null;
+        btnUndo?.gameObject.SetActive(false);
     }
 
     private void StartEnding(string reason)

@@ -55,10 +55,11 @@ public static class GameDocument
     /// <summary>The stored text form: no declaration, two spaces of indent per level, empty-element tags.</summary>
     public static string ToText(XmlDocument doc) => SafeXml.ToText(doc);
 
-    /// <summary>Reads a stored text; false (with the reason) for an empty or malformed text.</summary>
-    public static bool TryParse(string? text, [NotNullWhen(true)] out XmlDocument? doc, out string error)
+    /// <summary>Reads a stored text; false (with the reason) for an empty or malformed text, or one nested or sized past the limits.</summary>
+    public static bool TryParse(string? text, [NotNullWhen(true)] out XmlDocument? doc, out string error,
+        int maxDepth = int.MaxValue, int maxElements = int.MaxValue)
     {
-        if (!SafeXml.TryParse(text, out doc, out error))
+        if (!SafeXml.TryParse(text, out doc, out error, maxDepth, maxElements))
             return false;
         if (doc.DocumentElement is null)
         {

@@ -12,6 +12,15 @@ public static class SavedGameCheck
     /// <summary>Longer stored texts are refused unread: a full board is a few kilobytes.</summary>
     public const int MaxTextLength = 256 * 1024;
 
+    /// <summary>
+    /// Elements nest three deep in a game's document (the root, a cell, its colour); deeper ones were not
+    /// written by a game, and a text nested thousands deep costs gigabytes as a tree.
+    /// </summary>
+    public const int MaxDepth = 8;
+
+    /// <summary>A game writes a few hundred elements at most (a full board, the colours of its cells, its bombs).</summary>
+    public const int MaxElements = 2_000;
+
     /// <summary>No game reaches this score; above it the number was not written by a game.</summary>
     public const int MaxScore = 100_000_000;
 
@@ -30,7 +39,7 @@ public static class SavedGameCheck
             problem = $"it is {text.Length} characters long, more than a game ever writes";
             return false;
         }
-        if (!GameDocument.TryParse(text, out doc, out var error))
+        if (!GameDocument.TryParse(text, out doc, out var error, MaxDepth, MaxElements))
         {
             problem = "it is not a readable document (" + error + ")";
             return false;

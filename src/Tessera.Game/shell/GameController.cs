@@ -36,8 +36,8 @@ public sealed class GameController : Component, IGameOverShell, ITutorialShell
         var template = World.Templates.Load(TemplatePath + name);
         if (template is null)
             return null;
-        if (IsGameplayScreen(name) && WindowStack.Count > 0)
-            Destroy(WindowStack.Pop());
+        if (IsGameplayScreen(name))
+            ReplaceTopScreen();
         // Only the tutorial's own screen runs as the tutorial, whichever way the player left the tutorial
         // or its intros: a game run with the flag up would hand every move to a tutorial that is not there.
         if (name is "GamePlay" or "GamePlay_hex" && GameDataManager.instance is { } data)
@@ -242,6 +242,18 @@ public sealed class GameController : Component, IGameOverShell, ITutorialShell
         if (AdCover.IsCovering || !InputManager.isTouchAvailable || PeekWindow() is not { } top || IsGameplayScreen(top.Name))
             return;
         DefaultButton.Of(top)?.Press();
+    }
+
+    // A game takes the place of the screen on top. A settings menu's entry over it (the menu open, or left
+    // closed beneath a store that has gone) belongs to the permanent menu, not to a screen: destroying it
+    // would lose that menu for the rest of the run and leave the screen beneath alive under the game. The
+    // entry is popped and the menu hidden, which closes it; the screen beneath is the one replaced.
+    private void ReplaceTopScreen()
+    {
+        while (WindowStack.Count > 0 && WindowStack.Peek() is var top && SceneObject.Exists(top) && top.GetComponent<ISettingsMenu>() is not null)
+            SettingsContent.Hide(WindowStack.Pop());
+        if (WindowStack.Count > 0)
+            Destroy(WindowStack.Pop());
     }
 
     private static bool IsGameplayScreen(string name) => name is "GamePlay" or "GamePlay_help" or "GamePlay_hex";

@@ -53,8 +53,9 @@ public sealed class GameSession : IGameSession
         var shell = GameController.instance;
         if (shell is null)
             return;
-        // The menu shows its settings menu a moment after it opens; the game replaces the menu, not that.
-        var menu = shell.PeekWindow()?.GetComponent<MainScreen>();
+        // The menu shows its settings menu a moment after it opens, and the player may have opened it: the
+        // game replaces the menu beneath, not that settings menu.
+        var menu = shell.WindowStack.FirstOrDefault(s => SceneObject.Exists(s) && s.GetComponent<ISettingsMenu>() is null)?.GetComponent<MainScreen>();
         GamePlay.GamePlayMode = (GameMode)modeId;
         if (GamePlay.GamePlayMode == GameMode.hexa)
         {

@@ -116,9 +116,17 @@ public sealed class Settings : Component, ISettingsMenu
         {
             isMenuOpened = false;
             ShowMenuState();
+            // An opening still under way would go on unfolding the hidden panel.
             if (SettingContent is not null)
+            {
+                World.Tweens.Stop(SettingContent);
                 SettingContent.Transform.LocalScale = System.Numerics.Vector3.Zero;
-            BackLay?.color = BackLay.color.WithAlpha(0);
+            }
+            if (BackLay is not null)
+            {
+                World.Tweens.Stop(BackLay.gameObject);
+                BackLay.color = BackLay.color.WithAlpha(0);
+            }
         }
         // Only a pause this menu took is let go: the leave-game question or the store hold their own.
         ResumePausedGame();

@@ -39,6 +39,9 @@ public sealed class WindowTransition : Component
     public void OnWindowRemove()
     {
         leaving = true;
+        // A leaving screen is no longer the screen its buttons act on: a press on its way out would act
+        // on whatever is on top by then (a dialog the ending closes would leave the game-over screen).
+        TakeNoPress(gameObject);
         if (doAnimateOnDestroy && SceneObject.Exists(WindowContent))
         {
             World.Tweens.MoveLocalX(WindowContent!, SlideDistance, ExitSeconds).SetEase(Ease.InBack).SetIgnoreTimeScale();
@@ -63,6 +66,14 @@ public sealed class WindowTransition : Component
     {
         if (leaving && gameObject.Parent is { } parent && gameObject.SiblingIndex != parent.ChildCount - 1)
             gameObject.SetAsLastSibling();
+    }
+
+    private static void TakeNoPress(SceneObject obj)
+    {
+        foreach (var button in obj.GetComponents<Button>())
+            button.interactable = false;
+        foreach (var child in obj.Children)
+            TakeNoPress(child);
     }
 
     /// <summary>Sets the backdrop's opacity, keeping its colour.</summary>

@@ -62,8 +62,7 @@ public sealed class ConsoleFileLog : ILog, IDisposable
     {
         lock (gate)
         {
-            file?.Dispose();
-            file = null;
+            CloseFile();
         }
     }
 
@@ -73,6 +72,7 @@ public sealed class ConsoleFileLog : ILog, IDisposable
         var line = $"[{stamp}] {level} {message}";
         lock (gate)
         {
+            ReopenIfRemoved(stamp);
             // Without a file the console is the only place left for the line.
             if (toConsole || file is null)
                 WriteToConsole(line);
@@ -92,6 +92,19 @@ public sealed class ConsoleFileLog : ILog, IDisposable
         }
     }
 
+    // Lines written to a file that was deleted (the data folder removed while the game runs) reach no
+    // one; a new file takes them, and says what happened to the old one.
+    private void ReopenIfRemoved(string stamp)
+    {
+        if (file is null || File.Exists(FilePath))
+            return;
+        CloseFile();
+        OpenFile();
+        var notice = $"[{stamp}] ERROR log: {FilePath} was removed while the game ran; this is a new one";
+        WriteToConsole(notice);
+        WriteToFile(notice);
+    }
+
     private void WriteToFile(string line)
     {
         if (file == null)
@@ -106,17 +119,34 @@ public sealed class ConsoleFileLog : ILog, IDisposable
             fileBytes += FileEncoding.GetByteCount(line) + 1;
             if (fileBytes >= maxFileBytes)
             {
-                file.Dispose();
-                file = null;
+                CloseFile();
                 OpenFile();
             }
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        catch (Exception ex) when (IsWriteFailure(ex))
         {
-            file?.Dispose();
-            file = null;
+            CloseFile();
             WriteToConsole($"[log] cannot write {FilePath} ({ex.Message}); logging to stderr only");
         }
+    }
+
+    // ArgumentOutOfRangeException is how a write past the process's file-size limit fails.
+    private static bool IsWriteFailure(Exception ex) =>
+        ex is IOException or UnauthorizedAccessException or ObjectDisposedException or ArgumentOutOfRangeException;
+
+    // Closing flushes what a failed write left in the buffer, and fails the same way.
+    private void CloseFile()
+    {
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception ex) when (IsWriteFailure(ex))
+        {
+            // The lines in the buffer are lost with the file; the console had the errors among them.
+        }
+
+        file = null;
     }
 
     private void OpenFile()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Tessera.Platform.App;
 
@@ -13,6 +12,7 @@ public sealed class FilePreferences : DictionaryPreferences
     private readonly ILog log;
     private bool dirty;
     private bool lastWriteFailed;
+    private bool folderMissing;
     private BackgroundFileWriter? writer;
 
     /// <summary>Opens the store in a folder, starting with defaults when the file is missing or unreadable.</summary>
@@ -56,6 +56,7 @@ public sealed class FilePreferences : DictionaryPreferences
             return;
         }
 
+        NoteRemovedFolder();
         if (writer is not null)
         {
             writer.Enqueue(PreferencesFileFormat.Write(Values));
@@ -93,6 +94,16 @@ public sealed class FilePreferences : DictionaryPreferences
         {
             ReportSuccess();
         }
+    }
+
+    // The write makes the folder again; what the store held is all in memory and written whole.
+    private void NoteRemovedFolder()
+    {
+        var folder = Path.GetDirectoryName(FilePath)!;
+        var missing = !Directory.Exists(folder);
+        if (missing && !folderMissing)
+            log.Error($"preferences: the data folder {folder} was removed while the game ran; making it again with everything the game keeps");
+        folderMissing = missing;
     }
 
     private void ReportSuccess()
@@ -159,37 +170,18 @@ public sealed class FilePreferences : DictionaryPreferences
 
     private void SetAside(string reason, bool move)
     {
-        var asidePath = AsidePath();
         try
         {
-            if (move)
-            {
-                File.Move(FilePath, asidePath);
-                log.Error($"preferences: {FilePath}: {reason}; moved to {asidePath}, starting with defaults");
-            }
-            else
-            {
-                File.Copy(FilePath, asidePath);
-                log.Error($"preferences: {FilePath}: {reason}; original copied to {asidePath}");
-            }
+            var asidePath = CorruptFile.SetAside(FilePath, keepOriginal: !move);
+            log.Error(move
+                ? $"preferences: {FilePath}: {reason}; moved to {asidePath}, starting with defaults"
+                : $"preferences: {FilePath}: {reason}; original copied to {asidePath}");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             var outcome = move ? "starting with defaults" : "keeping the readable keys";
             log.Error($"preferences: {FilePath}: {reason}; could not set it aside ({ex.Message}); {outcome}");
         }
-    }
-
-    private string AsidePath()
-    {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var path = $"{FilePath}.corrupt-{stamp}";
-        for (var n = 1; File.Exists(path); n++)
-        {
-            path = $"{FilePath}.corrupt-{stamp}-{n}";
-        }
-
-        return path;
     }
 
     private static void TryDelete(string path)

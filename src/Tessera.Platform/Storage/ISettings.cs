@@ -1,7 +1,7 @@
 namespace Tessera.Platform.Storage;
 
 /// <summary>
-/// The player's or the installer's settings file: addresses, identifiers, flags and the window's placement.
+/// The player's or the installer's settings file: addresses, identifiers and flags, read and never written.
 /// Unlike the preferences store it is meant to be edited by hand, so every read has a default and a value
 /// of the wrong kind falls back to it with one log line.
 /// </summary>
@@ -18,16 +18,4 @@ public interface ISettings
 
     /// <summary>Whether the file holds a value under the key.</summary>
     bool HasKey(string key);
-
-    /// <summary>Stores a text; kept in memory until <see cref="Save"/>.</summary>
-    void SetString(string key, string value);
-
-    /// <summary>Stores a flag; kept in memory until <see cref="Save"/>.</summary>
-    void SetBool(string key, bool value);
-
-    /// <summary>Stores a number; kept in memory until <see cref="Save"/>.</summary>
-    void SetNumber(string key, double value);
-
-    /// <summary>Writes the settings back atomically, keeping keys this program does not know; a no-op without a file.</summary>
-    void Save();
 }

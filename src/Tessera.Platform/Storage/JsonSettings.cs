@@ -4,7 +4,10 @@ using Tessera.Platform.App;
 
 namespace Tessera.Platform.Storage;
 
-/// <summary>Settings kept as one JSON object, read from "settings.json" in the data folder or from a text.</summary>
+/// <summary>
+/// Settings kept as one JSON object, read from a file in the data folder ("settings.json" unless named)
+/// or from a text. The program only reads them: a file edited by hand is never written back.
+/// </summary>
 public sealed class JsonSettings : ISettings
 {
     /// <summary>The settings file's name in the data folder.</summary>
@@ -13,56 +16,61 @@ public sealed class JsonSettings : ISettings
     // Hand-edited files are small; anything larger is a mistake, not settings.
     private const int MaxFileBytes = 1 << 20;
 
-    private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
     private static readonly JsonDocumentOptions ReadOptions = new()
     {
         AllowTrailingCommas = true,
         CommentHandling = JsonCommentHandling.Skip,
         MaxDepth = 16,
+        // Which of two values a key means is a guess; a file that says both is not read.
+        AllowDuplicateProperties = false,
     };
 
     private readonly JsonObject values;
     private readonly ILog? log;
-    private readonly string? path;
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
 
     /// <summary>Settings in memory only, from a JSON text (empty or null: no settings); a bad text gives none.</summary>
     public JsonSettings(string? json = null, ILog? log = null)
     {
         this.log = log;
-        values = Parse(json, "settings text");
+        values = Parse(json, out var problem) ?? new JsonObject();
+        if (problem is not null)
+            log?.Error($"settings: the settings text {problem}; using defaults");
     }
 
-    private JsonSettings(string path, string? json, ILog log)
+    private JsonSettings(JsonObject values, ILog log)
     {
-        this.path = path;
+        this.values = values;
         this.log = log;
-        values = Parse(json, path);
     }
 
-    /// <summary>Reads the data folder's settings file; a missing file gives defaults, an unreadable one a log line and defaults.</summary>
-    public static JsonSettings Load(string folder, ILog log)
+    /// <summary>
+    /// Reads a settings file of the data folder; a missing file gives defaults. A file that cannot be read as
+    /// settings is set aside under a new name, with one log line, and the defaults apply.
+    /// </summary>
+    public static JsonSettings Load(string folder, ILog log, string fileName = FileName)
     {
-        var path = Path.GetFullPath(Path.Combine(folder, FileName));
-        string? json = null;
+        var path = Path.GetFullPath(Path.Combine(folder, fileName));
+        string? problem;
+        JsonObject? parsed = null;
         try
         {
             var info = new FileInfo(path);
-            if (info.Exists && info.Length > MaxFileBytes)
-            {
-                log.Error($"settings: {path} is {info.Length} bytes, too large to be settings; using defaults");
-            }
-            else if (info.Exists)
-            {
-                json = File.ReadAllText(path);
-            }
+            if (!info.Exists)
+                return new JsonSettings(new JsonObject(), log);
+            problem = info.Length > MaxFileBytes
+                ? $"is {info.Length} bytes, too large to be settings"
+                : (parsed = Parse(File.ReadAllText(path), out var parseProblem)) is null ? parseProblem : null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             log.Error($"settings: cannot read {path} ({ex.Message}); using defaults");
+            return new JsonSettings(new JsonObject(), log);
         }
 
-        return new JsonSettings(path, json, log);
+        if (problem is not null)
+            SetAside(path, problem, log);
+        return new JsonSettings(parsed ?? new JsonObject(), log);
     }
 
     /// <inheritdoc />
@@ -95,33 +103,6 @@ public sealed class JsonSettings : ISettings
     /// <inheritdoc />
     public bool HasKey(string key) => values.ContainsKey(key);
 
-    /// <inheritdoc />
-    public void SetString(string key, string value) => values[key] = JsonValue.Create(value);
-
-    /// <inheritdoc />
-    public void SetBool(string key, bool value) => values[key] = JsonValue.Create(value);
-
-    /// <inheritdoc />
-    public void SetNumber(string key, double value) => values[key] = JsonValue.Create(value);
-
-    /// <inheritdoc />
-    public void Save()
-    {
-        if (path is null)
-        {
-            return;
-        }
-
-        try
-        {
-            AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(values, WriteOptions));
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            log?.Error($"settings: cannot write {path}: {ex.Message}");
-        }
-    }
-
     private bool Read(string key, out JsonNode? node) => values.TryGetPropertyValue(key, out node) && node is not null;
 
     private T Wrong<T>(string key, JsonNode? node, string expected, T defaultValue)
@@ -135,27 +116,36 @@ public sealed class JsonSettings : ISettings
         return defaultValue;
     }
 
-    private JsonObject Parse(string? json, string source)
+    // The object a text holds, or null with what is wrong with it.
+    private static JsonObject? Parse(string? json, out string? problem)
     {
+        problem = null;
         if (string.IsNullOrWhiteSpace(json))
-        {
             return new JsonObject();
-        }
-
         try
         {
             if (JsonNode.Parse(json, documentOptions: ReadOptions) is JsonObject parsed)
-            {
                 return parsed;
-            }
-
-            log?.Error($"settings: {source} is not a JSON object; using defaults");
+            problem = "is not a JSON object";
         }
         catch (JsonException ex)
         {
-            log?.Error($"settings: {source} is not valid JSON ({ex.Message}); using defaults");
+            problem = $"is not valid JSON ({ex.Message})";
         }
 
-        return new JsonObject();
+        return null;
+    }
+
+    private static void SetAside(string path, string problem, ILog log)
+    {
+        try
+        {
+            var asidePath = CorruptFile.SetAside(path);
+            log.Error($"settings: {path} {problem}; moved to {asidePath}, using defaults");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"settings: {path} {problem}; could not set it aside ({ex.Message}); using defaults");
+        }
     }
 }

@@ -12,6 +12,9 @@ internal static class PreferencesFileFormat
     private const string IntTag = "int";
     private const string TextTag = "text";
 
+    // How a key whose own name is not valid text is named in the list of skipped keys.
+    private const string UnreadableName = "(a key whose name is not valid text)";
+
     // Stored texts hold XML: the default encoder would write every <, > and " as a six-character escape,
     // tripling the saved game's size and the time to write it. The file is read by this program alone,
     // never embedded in a page, so the relaxed encoder (which still escapes what JSON requires) is safe.
@@ -73,15 +76,15 @@ internal static class PreferencesFileFormat
         badKeys = [];
         while (Next(ref reader) == JsonTokenType.PropertyName)
         {
-            var key = reader.GetString()!;
+            var key = TryGetText(ref reader);
             Next(ref reader);
-            if (TryReadValue(ref reader, out var value))
+            if (TryReadValue(ref reader, out var value) && key is not null)
             {
                 values[key] = value;
             }
             else
             {
-                badKeys.Add(key);
+                badKeys.Add(key ?? UnreadableName);
             }
         }
 
@@ -121,7 +124,7 @@ internal static class PreferencesFileFormat
     private static bool TryReadTagged(ref Utf8JsonReader reader, out object value)
     {
         value = 0;
-        var tag = reader.GetString();
+        var tag = TryGetText(ref reader);
         Next(ref reader);
         if (tag == IntTag && reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var number))
         {
@@ -129,13 +132,27 @@ internal static class PreferencesFileFormat
             return true;
         }
 
-        if (tag == TextTag && reader.TokenType == JsonTokenType.String)
+        if (tag == TextTag && reader.TokenType == JsonTokenType.String && TryGetText(ref reader) is { } text)
         {
-            value = reader.GetString()!;
+            value = text;
             return true;
         }
 
         return false;
+    }
+
+    // A name or text the reader stands on, or null when it is not valid text: a byte that is not UTF-8,
+    // or an escaped half of a surrogate pair. The reader takes both as JSON; only the text cannot be made.
+    private static string? TryGetText(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     private static JsonTokenType Next(ref Utf8JsonReader reader) =>

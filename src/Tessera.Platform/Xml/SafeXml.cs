@@ -14,8 +14,13 @@ public static class SafeXml
         IgnoreWhitespace = true,
     };
 
-    /// <summary>Parses a text into a document; on malformed or refused input returns false with the reason.</summary>
-    public static bool TryParse(string? text, [NotNullWhen(true)] out XmlDocument? document, out string error)
+    /// <summary>
+    /// Parses a text into a document; on malformed or refused input returns false with the reason. A text
+    /// nested deeper than <paramref name="maxDepth"/> elements, or holding more than <paramref name="maxElements"/>,
+    /// is refused before any document is built: a small text of that kind can cost gigabytes as a tree.
+    /// </summary>
+    public static bool TryParse(string? text, [NotNullWhen(true)] out XmlDocument? document, out string error,
+        int maxDepth = int.MaxValue, int maxElements = int.MaxValue)
     {
         document = null;
         if (string.IsNullOrWhiteSpace(text))
@@ -27,6 +32,12 @@ public static class SafeXml
         var parsed = new XmlDocument { XmlResolver = null };
         try
         {
+            if (Oversized(text, maxDepth, maxElements) is { } refusal)
+            {
+                error = refusal;
+                return false;
+            }
+
             using var reader = XmlReader.Create(new StringReader(text), ReaderSettings);
             parsed.Load(reader);
         }
@@ -39,6 +50,26 @@ public static class SafeXml
         document = parsed;
         error = "";
         return true;
+    }
+
+    // One streaming pass that counts elements and watches the depth; no tree is built.
+    private static string? Oversized(string text, int maxDepth, int maxElements)
+    {
+        if (maxDepth == int.MaxValue && maxElements == int.MaxValue)
+            return null;
+        using var reader = XmlReader.Create(new StringReader(text), ReaderSettings);
+        var elements = 0;
+        while (reader.Read())
+        {
+            if (reader.NodeType != XmlNodeType.Element)
+                continue;
+            if (reader.Depth >= maxDepth)
+                return $"elements nested more than {maxDepth} deep";
+            if (++elements > maxElements)
+                return $"more than {maxElements} elements";
+        }
+
+        return null;
     }
 
     /// <summary>

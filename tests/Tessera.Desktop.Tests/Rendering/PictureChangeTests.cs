@@ -12,6 +12,7 @@ namespace Tessera.Desktop.Tests.Rendering;
 
 // The window draws only when the picture would change, so every change of what is drawn has to be
 // seen and a still screen must read as still.
+[Collection(GameScene.Collection)]
 public sealed class PictureChangeTests
 {
     [Fact]

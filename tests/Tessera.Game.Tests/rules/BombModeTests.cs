@@ -40,7 +40,7 @@ public sealed class BombModeTests
     }
 
     // Bombs on given cells with given counters, as the placement puts them.
-    private static void PlantBombs(GameFixture f, params (int Row, int Column, int Counter)[] bombs)
+    internal static void PlantBombs(GameFixture f, params (int Row, int Column, int Counter)[] bombs)
     {
         foreach (var (row, column, counter) in bombs)
         {

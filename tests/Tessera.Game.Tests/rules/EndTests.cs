@@ -17,6 +17,14 @@ public sealed class EndTests
         f.Fill(cells);
     }
 
+    /// <summary>The final move: a bar dropped on a board where, after it, no tray piece fits; the ending begins.</summary>
+    internal static void DropTheMoveThatLeavesNoRoom(GameFixture f)
+    {
+        f.SetTray("Bar2-H", "Bar2-V", "Square2");
+        FillAllButIsolatedCells(f);
+        f.Drop(0, 0, 1);
+    }
+
     private static float PanelScale(GameFixture f) => f.Play.txtGameOverReason!.gameObject.Parent!.Transform.LocalScale.X;
 
     [Fact]

@@ -29,9 +29,7 @@ public sealed class InterruptedMoveTests
     public void Escape_during_the_ending_leaves_only_the_game_under_the_game_over_screen()
     {
         using var f = new GameFixture().Open();
-        f.SetTray("Bar2-H", "Bar2-V", "Square2");
-        EndTests.FillAllButIsolatedCells(f);
-        f.Drop(0, 0, 1);
+        EndTests.DropTheMoveThatLeavesNoRoom(f);
 
         f.Host.Advance(0.6);
         f.Host.PressKey(Platform.Input.Key.Escape);
@@ -43,6 +41,33 @@ public sealed class InterruptedMoveTests
         f.Host.Step();
         Assert.Equal(["MainScreen"], f.Shell.WindowStack.Select(s => s.Name));
         Assert.False(Platform.Core.SceneObject.Exists(f.Screen));
+    }
+
+    // The ending closes the leave-game question; on its way out it is no longer the screen its buttons act on.
+    [Theory]
+    [InlineData("Content/btn-Close")]
+    [InlineData("Content/btn-Ok")]
+    public void The_leave_game_question_the_ending_closes_takes_no_press_while_it_slides_out(string button)
+    {
+        using var f = new GameFixture().Open();
+        EndTests.DropTheMoveThatLeavesNoRoom(f);
+        f.Host.Advance(0.6);
+        f.Host.PressKey(Platform.Input.Key.Escape);
+        var question = f.Shell.PeekWindow()!;
+        Assert.Equal("Quit-Confirm-Play", question.Name);
+        while (f.Shell.PeekWindow()!.Name != "GameOver")
+            f.Host.Step();
+        // A frame on, the leaving question is drawn in front of the game-over screen, and the press is its.
+        f.Host.Step();
+        var target = question.Find(button)!;
+        Assert.Same(target, f.World.Dispatcher!.HitTest(f.World.Display.WorldToScreen(Platform.Hosting.HeadlessHost.CentreOf(target))));
+
+        f.Host.Tap(target);
+        f.Host.Advance(1);
+
+        Assert.False(Platform.Core.SceneObject.Exists(question));
+        Assert.Equal(["GamePlay", "GameOver"], f.Shell.WindowStack.Reverse().Select(s => s.Name));
+        Assert.True(Platform.Core.SceneObject.Exists(f.Screen));
     }
 
     [Fact]

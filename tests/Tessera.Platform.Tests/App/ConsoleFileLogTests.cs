@@ -81,4 +81,21 @@ public sealed class ConsoleFileLogTests : IDisposable
         Assert.Contains("ERROR still heard", console.ToString());
         Assert.Contains("cannot open", console.ToString());
     }
+
+    [Fact]
+    public void Lines_after_the_data_folder_was_removed_go_to_a_new_file_that_says_so()
+    {
+        var dataFolder = Path.Combine(folder.Path, "data");
+        using var log = Open(dataFolder);
+        log.Info("before");
+
+        Directory.Delete(dataFolder, recursive: true);
+        log.Info("after");
+
+        var lines = File.ReadAllLines(Path.Combine(dataFolder, ConsoleFileLog.FileName));
+        Assert.Equal(2, lines.Length);
+        Assert.Contains("was removed while the game ran", lines[0]);
+        Assert.EndsWith("INFO after", lines[1]);
+        Assert.Contains("was removed", console.ToString());
+    }
 }

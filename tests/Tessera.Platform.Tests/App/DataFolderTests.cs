@@ -18,14 +18,25 @@ public sealed class DataFolderTests
     }
 
     [Fact]
-    public void Without_a_given_folder_the_user_data_folder_is_used()
+    public void Without_a_given_folder_the_user_data_folder_is_made_even_when_it_does_not_exist_yet()
     {
-        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-
-        Assert.Equal("tessera", Path.GetFileName(DataFolder.DefaultPath()));
-        if (local.Length > 0)
+        // A new account has no local data folder; the system's answer for it used to be "", and the
+        // game wrote into the folder it was started from.
+        if (!OperatingSystem.IsLinux())
+            return;
+        using var temp = new TempFolder();
+        var share = Path.Combine(temp.Path, "new-home", ".local", "share");
+        var before = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", share);
+        try
         {
-            Assert.Equal(Path.Combine(local, "tessera"), DataFolder.DefaultPath());
+            Assert.Equal(Path.Combine(share, "tessera"), DataFolder.DefaultPath());
+            Assert.Equal(Path.Combine(share, "tessera"), DataFolder.Resolve(null));
+            Assert.True(Directory.Exists(Path.Combine(share, "tessera")));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", before);
         }
     }
 }

@@ -195,6 +195,35 @@ public sealed class FilePreferencesTests : IDisposable
     }
 
     [Fact]
+    public void Every_single_byte_flip_of_a_real_file_opens_with_at_most_one_line()
+    {
+        var store = Open();
+        store.SetInt("bestscore_classic", 900);
+        store.SetString("lastOpenedDate", "2025-03-14");
+        store.SetString("GameData", "<resources>\n  <currentScore score=\"40\" />\n  <block row=\"3\" col=\"4\">\n    <color r=\"1\" g=\"0\" b=\"0\" />\n  </block>\n</resources>");
+        store.Flush();
+        var original = File.ReadAllBytes(MainFile);
+
+        // The top bit makes a byte that is not UTF-8 (or breaks one that was); the others make typos.
+        foreach (var mask in new byte[] { 0x80, 0x01, 0x20 })
+        {
+            for (var at = 0; at < original.Length; at++)
+            {
+                var damaged = (byte[])original.Clone();
+                damaged[at] ^= mask;
+                File.WriteAllBytes(MainFile, damaged);
+                var flipLog = new MemoryLog();
+
+                _ = new FilePreferences(folder.Path, flipLog);
+
+                Assert.True(flipLog.Lines.Count <= 1, $"byte {at} ^ {mask:X2}: {flipLog.Lines.Count} lines");
+                foreach (var aside in Directory.GetFiles(folder.Path, "*" + CorruptFile.Suffix + "*"))
+                    File.Delete(aside);
+            }
+        }
+    }
+
+    [Fact]
     public void A_failing_write_is_logged_once_and_retried_on_later_flushes()
     {
         var store = Open();
@@ -211,6 +240,33 @@ public sealed class FilePreferencesTests : IDisposable
         store.Flush();
         Assert.Equal(700, Open().GetInt("bestscore_classic"));
         Assert.Single(log.Infos);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_data_folder_removed_while_running_is_made_again_with_everything_and_one_line(bool inBackground)
+    {
+        var dataFolder = Path.Combine(folder.Path, "data");
+        var store = new FilePreferences(dataFolder, log);
+        if (inBackground)
+            store.WriteInBackground();
+        store.SetInt("bestscore_classic", 700);
+        store.Flush();
+        store.WaitForWrites();
+
+        Directory.Delete(dataFolder, recursive: true);
+        if (inBackground)
+            store.WriteInBackground();
+        store.SetInt("LaunchCount", 2);
+        store.Flush();
+        store.SetInt("LaunchCount", 3);
+        store.Flush();
+        store.WaitForWrites();
+
+        var reopened = new FilePreferences(dataFolder, log);
+        Assert.Equal((700, 3), (reopened.GetInt("bestscore_classic"), reopened.GetInt("LaunchCount")));
+        Assert.Contains("was removed while the game ran", Assert.Single(log.Errors));
     }
 
     [Fact]

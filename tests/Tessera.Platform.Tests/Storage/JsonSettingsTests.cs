@@ -34,33 +34,25 @@ public sealed class JsonSettingsTests : IDisposable
 
     [Theory]
     [InlineData("not json at all")]
+    [InlineData("{ \"storeUrl\": \"https://example.org/app\" \"adsEnabled\": false }")]
+    [InlineData("{ \"adsEnabled\": true, \"adsEnabled\": false }")]
     [InlineData("[1, 2, 3]")]
     [InlineData("{ \"a\": [[[[[[[[[[[[[[[[[[[[[[[[[[[[[[1]]]]]]]]]]]]]]]]]]]]]]]]]]]]]] }")]
-    public void An_unreadable_file_gives_defaults_and_a_log_line(string text)
+    public void An_unreadable_file_is_set_aside_with_one_log_line_and_the_defaults_apply(string text)
     {
         File.WriteAllText(folder.File(JsonSettings.FileName), text);
 
         var settings = JsonSettings.Load(folder.Path, log);
 
         Assert.Equal("", settings.GetString("storeUrl"));
-        Assert.Single(log.Lines, line => line.Message.Contains("settings:"));
-    }
+        Assert.True(settings.GetBool("adsEnabled", true));
+        var aside = Assert.Single(folder.Names());
+        Assert.StartsWith(JsonSettings.FileName + CorruptFile.Suffix, aside);
+        Assert.Equal(text, File.ReadAllText(folder.File(aside)));
+        Assert.Contains(aside, Assert.Single(log.Lines).Message);
 
-    [Fact]
-    public void Save_keeps_unknown_keys_and_survives_a_reload()
-    {
-        File.WriteAllText(folder.File(JsonSettings.FileName), """{ "someone_elses": [1, 2], "storeUrl": "x" }""");
-        var settings = JsonSettings.Load(folder.Path, log);
-
-        settings.SetNumber("windowWidth", 800);
-        settings.SetBool("fullscreen", true);
-        settings.Save();
-
-        var reloaded = JsonSettings.Load(folder.Path, log);
-        Assert.Equal(800, reloaded.GetNumber("windowWidth", 0));
-        Assert.True(reloaded.GetBool("fullscreen"));
-        Assert.Equal("x", reloaded.GetString("storeUrl"));
-        Assert.True(reloaded.HasKey("someone_elses"));
-        Assert.Equal([JsonSettings.FileName], folder.Names());
+        // The next start finds no file: no second line, no second copy.
+        JsonSettings.Load(folder.Path, log);
+        Assert.Single(log.Lines);
     }
 }
