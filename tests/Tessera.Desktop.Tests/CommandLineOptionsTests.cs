@@ -65,7 +65,7 @@ public sealed class CommandLineOptionsTests
     [Fact]
     public void Usage_lists_every_option()
     {
-        foreach (var flag in new[] { "--data-dir DIR", "--seed N", "--window WxH", "--reset-data", "--layout FILE", "-h, --help" })
+        foreach (var flag in new[] { "--data-dir DIR", "--seed N", "--window WxH", "--reset-data", "--layout FILE", "--frame-times FILE", "-h, --help" })
         {
             Assert.Contains(flag, CommandLineOptions.Usage);
         }

@@ -157,8 +157,10 @@ public sealed class GameWindow
         var wasFocused = false;
         var lastDrawn = 0L;
         var layout = options.LayoutFile is { } layoutFile ? new LayoutReport(layoutFile, log) : null;
+        using var frameTimes = options.FrameTimesFile is { } timesFile ? new FrameTimes(timesFile, log) : null;
         while (!Raylib.WindowShouldClose() && !services.QuitRequested && !stopSignalled)
         {
+            frameTimes?.Begin();
             placement.Update();
             world.Display.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             input.FeedFocus(world);
@@ -175,7 +177,8 @@ public sealed class GameWindow
             var refreshDue = visible && Stopwatch.GetElapsedTime(lastDrawn) > RefreshInterval;
             wasVisible = visible;
             wasFocused = focused;
-            if (services.HasPendingScreenshots || (visible && (changed || exposed || refreshDue)))
+            var draw = services.HasPendingScreenshots || (visible && (changed || exposed || refreshDue));
+            if (draw)
             {
                 Raylib.BeginDrawing();
                 renderer.Draw();
@@ -195,6 +198,7 @@ public sealed class GameWindow
                 Raylib.PollInputEvents();
             }
 
+            frameTimes?.End(draw);
             pacer.WaitForNextFrame(services.TargetFrameRate);
         }
     }
