@@ -5,7 +5,7 @@ namespace Tessera.Bench.Bot;
 
 /// <summary>
 /// "bot repro [name ...]" runs the small scenarios behind the faults it found;
-/// "bot [games] [seed] [--mode classic|plus|bomb|hexa|timer|mix] [--undo p] [--overlap p] [--aside p] [--trace] [--all]": plays whole
+/// "bot [games] [seed] [--mode classic|plus|bomb|hexa|timer|mix] [--undo p] [--overlap p] [--aside p] [--stop p] [--trace] [--all]": plays whole
 /// games headless, one seed per game counting up from the first, and prints what broke and how long a game takes.
 /// </summary>
 public static class BotCommand
@@ -28,6 +28,7 @@ public static class BotCommand
             Overlap = Chance(args, "--overlap") ?? defaults.Overlap,
             OffBoard = Chance(args, "--aside") ?? defaults.OffBoard,
             Misfit = Chance(args, "--aside") is { } aside ? aside / 2 : defaults.Misfit,
+            Stop = Chance(args, "--stop") ?? defaults.Stop,
         };
 
         var reports = new List<GameReport>();

@@ -35,6 +35,13 @@ internal sealed partial class BotGame
         trayAfter[next.Slot] = "";
         Trace($"move {move}: {next}{(depth > 0 ? " (while lines clear)" : "")} {model.LastCleared}");
 
+        if (settings.Stop > 0 && random.NextDouble() < settings.Stop)
+        {
+            StopMidMove();
+            Settle();
+            AfterSettle(trayAfter);
+            return;
+        }
         var roll = random.NextDouble();
         if (roll < settings.Undo)
         {

@@ -7,7 +7,10 @@ using Tessera.Platform.Hosting;
 namespace Tessera.Bench.Bot;
 
 /// <summary>One whole game played from the main menu to the game-over screen with pointer events only.</summary>
-/// <remarks>The moves are in BotGame.Moves.cs, the end of the game in BotGame.Ending.cs.</remarks>
+/// <remarks>
+/// The moves are in BotGame.Moves.cs, the program stopped in the middle of one in BotGame.Stops.cs, the end
+/// of the game in BotGame.Ending.cs.
+/// </remarks>
 internal sealed partial class BotGame : IDisposable
 {
     private readonly int seed;
@@ -16,7 +19,7 @@ internal sealed partial class BotGame : IDisposable
     private readonly BotSettings settings;
     private readonly TextWriter? trace;
     private readonly Random random;
-    private readonly HeadlessHost host;
+    private HeadlessHost host;
     private readonly GameView view;
     private readonly PointerDriver pointer;
     private readonly InvariantChecker check;
@@ -26,6 +29,8 @@ internal sealed partial class BotGame : IDisposable
     private int undos;
     private int offBoardDrops;
     private int overlaps;
+    private int focusLosses;
+    private int exits;
     private bool reachedGameOver;
     private bool endingReported;
 
@@ -59,7 +64,7 @@ internal sealed partial class BotGame : IDisposable
         {
             game.check.Report(game.move, "exception", e.ToString());
         }
-        return new GameReport(seed, mode, game.move, game.undos, game.offBoardDrops, game.overlaps,
+        return new GameReport(seed, mode, game.move, game.undos, game.offBoardDrops, game.overlaps, game.focusLosses, game.exits,
             game.view.HasGame ? game.view.Play.Score : game.model.Score, game.reachedGameOver, game.check.Count,
             game.host.World.Time.Time, clock.Elapsed.TotalMilliseconds);
     }

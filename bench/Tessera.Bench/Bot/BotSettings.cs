@@ -15,6 +15,9 @@ internal sealed record BotSettings
     /// <summary>After a move that clears lines, start the next drag while they are still clearing.</summary>
     public double Overlap { get; init; } = 0.4;
 
+    /// <summary>Stop the program a few frames into a move: a focus loss, or an exit and a new start on the same store.</summary>
+    public double Stop { get; init; } = 0.04;
+
     public int MaxMoves { get; init; } = 20000;
 
     /// <summary>Seconds of game time a move may take to settle before it counts as stuck.</summary>

@@ -16,7 +16,8 @@ internal static class BotSummary
         output.WriteLine(string.Create(c, $"games {reports.Count} ({string.Join(", ", reports.GroupBy(r => r.Mode).OrderBy(g => g.Key).Select(g => $"{g.Key} {g.Count()}"))}), seeds {reports.Min(r => r.Seed)}-{reports.Max(r => r.Seed)}, "
             + $"game-over screen reached {reports.Count(r => r.ReachedGameOver)}"));
         output.WriteLine(string.Create(c, $"moves {moves} ({(double)moves / reports.Count:0.0} per game), undos {reports.Sum(r => r.Undos)}, "
-            + $"drags while lines clear {reports.Sum(r => r.Overlaps)}, drops beside {reports.Sum(r => r.OffBoardDrops)}"));
+            + $"drags while lines clear {reports.Sum(r => r.Overlaps)}, drops beside {reports.Sum(r => r.OffBoardDrops)}, "
+            + $"stopped mid-move by a focus loss {reports.Sum(r => r.FocusLosses)}, by an exit and a new start {reports.Sum(r => r.Exits)}"));
         output.WriteLine(string.Create(c, $"score mean {reports.Average(r => r.Score):0} max {reports.Max(r => r.Score)}"));
         output.WriteLine(string.Create(c, $"time per game: mean {wall.Average():0} ms, median {wall[wall.Count / 2]:0} ms, "
             + $"max {wall[^1]:0} ms; {wall.Sum() / Math.Max(1, moves):0.00} ms per move; "

@@ -19,7 +19,8 @@ internal sealed class GameView
         Geometry = geometry;
     }
 
-    public HeadlessHost Host { get; }
+    /// <summary>The host of the running program; a relaunch on the same store replaces it.</summary>
+    public HeadlessHost Host { get; set; }
 
     /// <summary>The shape of the board the game is expected to show.</summary>
     public BoardGeometry Geometry { get; }

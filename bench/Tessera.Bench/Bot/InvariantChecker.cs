@@ -72,6 +72,9 @@ internal sealed class InvariantChecker
         return false;
     }
 
+    /// <summary>The program started again: its log starts empty.</summary>
+    public void Relaunched() => logLinesSeen = 0;
+
     public void CheckLog(int move)
     {
         var lines = view.Host.Log.Lines;

@@ -30,6 +30,13 @@ internal sealed class ModeInvariants
         || (mode == GameMode.bomb && reason == GamePlay.BombOverReason)
         || (mode == GameMode.timer && reason == GamePlay.TimeOverReason);
 
+    /// <summary>A reopened game: its bombs are the ones it was saved with, and its placements count from 0 again.</summary>
+    public void TakeBaseline()
+    {
+        lastBombs = view.Play.bombPlacingDetails.Select(b => (b.block.rowId, b.block.columnId)).ToHashSet();
+        lastMoves = view.Play.TotalMoves;
+    }
+
     public void CheckSettled(int move)
     {
         if (mode == GameMode.bomb)

@@ -12,7 +12,7 @@ public sealed partial class BlockManager
         var data = GameDataManager.instance;
         if (data is null)
             return;
-        var restored = false;
+        int? bestBefore = null;
         if (data.lastMoveData.Length > 0)
         {
             // A snapshot that does not read back must not cost the player the board they have.
@@ -21,20 +21,19 @@ public sealed partial class BlockManager
             else
             {
                 RestoreFrom(data, previous);
-                restored = true;
+                if (GameDocument.TryParseInt(GameDocument.GetAttribute(previous, GameDocument.TotalScore, GameDocument.ScoreAttribute), out var best))
+                    bestBefore = best;
             }
         }
         else
             ClearForUndo(data);
 
         Game?.HideUndo();
+        Game?.TakeBackBest(bestBefore);
         data.lastMoveData = "";
-        // The store follows, so a kill right after an undo does not bring the move back. A restored snapshot
-        // is stored as it stands, so the live document stays equal to it.
-        if (restored)
-            data.SaveSnapshotInProgress();
-        else
-            data.SaveGameInProgress();
+        // The store follows, so a kill right after an undo does not bring the move back; it gets the time
+        // left and the best score as they are now, not as they were when the restored snapshot was taken.
+        data.RecordSettledState();
     }
 
     /// <summary>Empties every cell and records it anew in the live document; bombs leave the document.</summary>

@@ -87,7 +87,12 @@ public sealed partial class BlockManager : Component
         if (resume)
             ResumeFromDocument(data);
         else
+        {
+            // The state before the first move is the undo's after it, and is stored with the game: stamped
+            // with the mode and the rest like any other snapshot, or a reopened game could not read it back.
+            data.StampLiveValues();
             data.currentMoveData = GameDocument.ToText(data.GameDoc);
+        }
         data.PlayFromLastStatus = false;
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tessera.Game.Save;
 using Tessera.Platform.Core;
+using Tessera.Platform.UI;
 
 namespace Tessera.Game.Board;
 
@@ -38,6 +39,12 @@ public sealed partial class BlockTrayManager : Component
         }
         return null;
     }
+
+    /// <summary>
+    /// Whether a slot gives up its piece. A slot whose image lets presses through (a lesson locks slots that
+    /// way) is locked for every way of taking a piece, not only for the press it no longer catches.
+    /// </summary>
+    public static bool IsSlotOpen(SceneObject slot) => slot.GetComponent<Image>()?.raycastTarget ?? true;
 
     /// <summary>The game played with this tray: the gameplay controller of the screen above it, if any.</summary>
     public IBoardGame? Game => gameObject.GetComponentInParent<IBoardGame>();
@@ -133,6 +140,9 @@ public sealed partial class BlockTrayManager : Component
         if (data.lastMoveData.Length > 0)
             data.lastMoveData = WithFirstTray(data.lastMoveData);
     }
+
+    /// <summary>Writes the first tray into the snapshots now, if that is still to come.</summary>
+    public void FinishFirstTrayRecord() => FinishSequence(nameof(UpdateBlocksInCurrentMoveData));
 
     /// <summary>Rebuilds the tray from the previous-move document (undo).</summary>
     public void SpawnSuggetedBlocks()

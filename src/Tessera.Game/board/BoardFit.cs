@@ -50,6 +50,19 @@ public static class BoardFit
         return Check(board, shape, row, column, covered);
     }
 
+    /// <summary>Whether every square of a shape anchored at a position lies over a cell of the board, filled or not.</summary>
+    public static bool IsOnBoard(BlockManager? board, BlockShape? shape, int row, int column)
+    {
+        if (board is null || shape is null || board.GetBlock(row, column) is null)
+            return false;
+        foreach (var square in shape.objectBlocksids)
+        {
+            if (board.GetBlock(row + square.rowID, column + square.columnId) is null)
+                return false;
+        }
+        return true;
+    }
+
     /// <summary>Whether a shape fits with at least one empty cell of the board as its anchor, in board-list order.</summary>
     public static bool FitsAnywhere(BlockManager? board, BlockShape? shape)
     {

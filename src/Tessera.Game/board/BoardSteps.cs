@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessera.Platform.Core;
+using Tessera.Platform.Physics;
 
 namespace Tessera.Game.Board;
 
@@ -78,15 +79,23 @@ public static class BoardSteps
         return (min + max) / 2;
     }
 
-    /// <summary>The cell whose centre is nearest a point.</summary>
-    public static BlockData? NearestCell(BlockManager board, Vector2 point) => Nearest(board, point, null);
-
-    /// <summary>The empty cell nearest a point where a shape fits with that cell as its anchor, or null.</summary>
+    /// <summary>
+    /// The empty cell nearest a point where a shape fits with that cell as its anchor and a drop would be
+    /// taken (its collider is on: a lesson switches off the cells it does not teach), or null.
+    /// </summary>
     public static BlockData? NearestFit(BlockManager board, BlockShape? shape, Vector2 point) =>
-        shape is null ? null : Nearest(board, point, shape);
+        Nearest(board, point, shape, static (b, s, cell) => TakesDrops(cell) && BoardFit.Check(b, s, cell.rowId, cell.columnId) == FitResult.Fits);
 
-    private static BlockData? Nearest(BlockManager board, Vector2 point, BlockShape? mustFit)
+    /// <summary>The cell nearest a point with which as its anchor every square of a shape lies on the board, or null.</summary>
+    public static BlockData? NearestOnBoard(BlockManager board, BlockShape? shape, Vector2 point) =>
+        Nearest(board, point, shape, static (b, s, cell) => BoardFit.IsOnBoard(b, s, cell.rowId, cell.columnId));
+
+    private static bool TakesDrops(BlockData cell) => cell.block.gameObject.GetComponent<BoxCollider2D>()?.Enabled ?? true;
+
+    private static BlockData? Nearest(BlockManager board, Vector2 point, BlockShape? shape, Func<BlockManager, BlockShape, BlockData, bool> accept)
     {
+        if (shape is null)
+            return null;
         BlockData? best = null;
         var bestDistance = float.MaxValue;
         foreach (var cell in board.BlockList)
@@ -94,7 +103,7 @@ public static class BoardSteps
             var distance = Vector2.DistanceSquared(Centre(cell.block.transform), point);
             if (distance >= bestDistance - 0.01f)
                 continue;
-            if (mustFit is not null && BoardFit.Check(board, mustFit, cell.rowId, cell.columnId) != FitResult.Fits)
+            if (!accept(board, shape, cell))
                 continue;
             best = cell;
             bestDistance = distance;

@@ -41,6 +41,12 @@ public interface IBoardGame
     /// <summary>Sets the time left of the time bar and restarts it.</summary>
     void RestartTimer(int seconds);
 
+    /// <summary>
+    /// After an undo: the best score goes back to what it was before the move taken back (the best stored in
+    /// the restored snapshot, or the best at the start of the game without one), never below the score now shown.
+    /// </summary>
+    void TakeBackBest(int? bestBefore);
+
     /// <summary>Hides the undo button: the one step of undo has been used.</summary>
     void HideUndo();
 

@@ -41,6 +41,8 @@ public sealed partial class GamePlay : IBoardGame
 
     void IBoardGame.RestartTimer(int seconds) => RestartTimer(seconds);
 
+    void IBoardGame.TakeBackBest(int? bestBefore) => TakeBackBest(bestBefore);
+
     void IBoardGame.HideUndo() => btnUndo?.gameObject.SetActive(false);
 
     void IBoardGame.RestartRound()

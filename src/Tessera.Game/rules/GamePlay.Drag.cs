@@ -35,9 +35,9 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
         MoveSelectedTo(eventData.position);
     }
 
-    public void OnBeginDrag(PointerEventData eventData) => FollowPointer(eventData, fromDrag: false);
+    public void OnBeginDrag(PointerEventData eventData) => FollowPointer(eventData);
 
-    public void OnDrag(PointerEventData eventData) => FollowPointer(eventData, fromDrag: true);
+    public void OnDrag(PointerEventData eventData) => FollowPointer(eventData);
 
     public void OnPointerUp(PointerEventData eventData)
     {
@@ -84,7 +84,7 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
             foreach (var image in hintColorBlocks)
                 image.color = hint;
             if (BlockManager.instance is { } board)
-                (clearPreview ??= new LineClearPreview()).Show(board, LinesClearedBy(coveredCells), shape.blockColor);
+                (clearPreview ??= new LineClearPreview()).Show(board, LinesClearedBy(coveredCells));
         }
         coveredCells.Clear();
     }
@@ -150,12 +150,10 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
         StartScoreAward(10 * shape.objectBlocksids.Count);
     }
 
-    private void FollowPointer(PointerEventData eventData, bool fromDrag)
+    private void FollowPointer(PointerEventData eventData)
     {
         if (!blockSelected || SelectedObject is null)
             return;
-        if (fromDrag && GameDataManager.instance?.isHelpRunning == 1)
-            StopTutorialHand();
         MoveSelectedTo(eventData.position);
         var cell = CellUnderSelected(layerMask);
         if (cell is null)

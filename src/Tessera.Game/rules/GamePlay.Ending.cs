@@ -95,12 +95,8 @@ public sealed partial class GamePlay
             movesSinceSnapshot = 0;
             GameDocument.SetAttribute(data.GameDoc, GameDocument.TotalScore, GameDocument.ScoreAttribute, GameDocument.IntText(BestScore));
             GameDocument.SetAttribute(data.GameDoc, GameDocument.CurrentScore, GameDocument.ScoreAttribute, GameDocument.IntText(Score));
-            // The snapshot carries what the store will hold, so the text written through is the snapshot's.
-            data.StampLiveValues();
-            data.lastMoveData = data.currentMoveData;
-            data.currentMoveData = GameDocument.ToText(data.GameDoc);
             // Written through at once, so a crash or a kill costs at most the move in flight.
-            data.SaveSnapshotInProgress();
+            data.RecordMove();
         }
         if (GamePlayMode != GameMode.bomb && btnUndo is not null && (!IsEnding || EndingCanBeUndone))
             btnUndo.gameObject.SetActive(true);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessera.Game.Board;
+using Tessera.Game.Save;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
 
@@ -27,7 +28,8 @@ public sealed partial class GamePlay
         var container = gameObject.Find(TrayPath);
         if (container is null || slot < 0 || slot >= container.ChildCount)
             return false;
-        if (BlockTrayManager.PieceInSlot(container.GetChild(slot)) is not { } piece)
+        var from = container.GetChild(slot);
+        if (!BlockTrayManager.IsSlotOpen(from) || BlockTrayManager.PieceInSlot(from) is not { } piece)
             return false;
         if (blockSelected && SelectedObject == piece)
             return true;
@@ -45,15 +47,22 @@ public sealed partial class GamePlay
     {
         if (!blockSelected || SelectedObject is null || holding == HoldKind.Drag)
             return;
+        var board = BlockManager.instance;
         if (holding == HoldKind.Keys && keyAnchor is not null)
         {
-            HoldOver(BoardSteps.Next(BlockManager.instance, keyAnchor, direction) ?? keyAnchor);
+            // A held piece stays wholly on the board: an arrow that would take a square off it does nothing.
+            if (BoardSteps.Next(board, keyAnchor, direction) is { } next && BoardFit.IsOnBoard(board, SelectedShape(), next.rowId, next.columnId))
+                HoldOver(next);
             return;
         }
-        // The first arrow after a click takes the piece from the cell it is over.
+        // The first arrow after a click takes the piece from the cell it is over, or the nearest one that
+        // has the whole piece on the board.
         holding = HoldKind.Keys;
-        if ((CellUnderHeld() ?? StartCell()) is { } from)
-            HoldOver(from);
+        var from = CellUnderHeld();
+        if (from is not null && board is not null && !BoardFit.IsOnBoard(board, SelectedShape(), from.rowId, from.columnId))
+            from = BoardSteps.NearestOnBoard(board, SelectedShape(), BoardSteps.Centre(from.block.transform));
+        if ((from ?? StartCell()) is { } start)
+            HoldOver(start);
     }
 
     /// <summary>Drops the piece held by a click or the keys where it is; a drop that does not fit leaves it held.</summary>
@@ -102,6 +111,9 @@ public sealed partial class GamePlay
     {
         // A piece still gliding home is taken from where it is.
         World.Tweens.Stop(piece.Owner);
+        // Whichever way the piece was taken, the demonstration of taking one has done its work.
+        if (GameDataManager.instance?.isHelpRunning == 1)
+            StopTutorialHand();
         blockSelected = true;
         SelectedObject = piece;
         holding = how;
@@ -195,7 +207,7 @@ public sealed partial class GamePlay
     }
 
     // Where a piece taken by a key starts: the place where it fits nearest to where the last one was put
-    // (the board's middle at first), or else that place itself.
+    // (the board's middle at first), or else the nearest place that has it wholly on the board.
     private BlockData? StartCell()
     {
         var board = BlockManager.instance;
@@ -204,7 +216,7 @@ public sealed partial class GamePlay
         var from = keyAnchor is not null && board.BlockList.Contains(keyAnchor)
             ? BoardSteps.Centre(keyAnchor.block.transform)
             : BoardSteps.Middle(board);
-        return BoardSteps.NearestFit(board, SelectedShape(), from) ?? BoardSteps.NearestCell(board, from);
+        return BoardSteps.NearestFit(board, SelectedShape(), from) ?? BoardSteps.NearestOnBoard(board, SelectedShape(), from);
     }
 
     // Where the held piece's reference square is: the point the fit check reads.

@@ -69,6 +69,10 @@ public sealed partial class GamePlay : Component
         if (!Exists(instance))
             instance = this;
         tutorial = gameObject.GetComponent<IGameTutorial>();
+        // Read before any first frame, so that the board's first snapshot, whichever start comes first, is
+        // stamped with the best score the game starts from.
+        BestScore = StoredInt.Read(World, BestScoreKey, 0, 0, int.MaxValue);
+        bestAtStart = BestScore;
         // Taking the theme's colour here, before any first frame runs, means the board records new cells
         // in a theme colour whichever of the first-frame starts comes first.
         ApplyThemeColor(ThemeLink.IsDark);
@@ -95,10 +99,7 @@ public sealed partial class GamePlay : Component
 
     protected override void OnFirstFrame()
     {
-        BestScore = StoredInt.Read(World, BestScoreKey, 0, 0, int.MaxValue);
-        bestAtStart = BestScore;
-        if (txtBestScore is not null)
-            txtBestScore.text = "Best : " + GameDocument.IntText(BestScore);
+        ShowBest();
         EnableSettingsMenu();
         StartTimeBar();
         ApplyThemeColor(ThemeLink.IsDark);
@@ -117,7 +118,7 @@ public sealed partial class GamePlay : Component
     /// <summary>Takes the empty-cell colour of a theme; it does not repaint cells, the board does that.</summary>
     public void OnThemeChangedEvent(bool isDarkTheme) => ApplyThemeColor(isDarkTheme);
 
-    /// <summary>The score counting sequence: the total changes at once, the text counts up to it.</summary>
+    /// <summary>The score counting sequence: the total (and a best score it beats) changes at once, the text counts up to it.</summary>
     public IEnumerator UpdateScore(int ScoreToUpdate)
     {
         var count = Score;
@@ -126,7 +127,13 @@ public sealed partial class GamePlay : Component
         // The lessons' points are the tutorial's own: they neither become the last score nor a best score.
         var stored = tutorial is null;
         if (stored)
+        {
             World.Preferences.SetInt(LastScoreKey, Score);
+            // Raised with the score, not when the counting ends: a snapshot or a save taken meanwhile holds the
+            // best that goes with its score, and an undo can put back the best a move raised.
+            if (Score > BestScore)
+                SetBest(Score);
+        }
         SetScoreTextScale(1.2f);
         var step = ScoreToUpdate / 10;
         while (count <= Score)
@@ -141,13 +148,21 @@ public sealed partial class GamePlay : Component
             ShowScore(Score);
             SetScoreTextScale(1f);
         }
-        if (stored && Score > BestScore)
-        {
-            BestScore = Score;
-            World.Preferences.SetInt(BestScoreKey, BestScore);
-            if (txtBestScore is not null)
-                txtBestScore.text = "Best : " + GameDocument.IntText(BestScore);
-        }
+        // The best on screen follows once the count has reached it.
+        if (stored)
+            ShowBest();
+    }
+
+    /// <summary>An undo took back a move: a best score that move raised goes back to the one before it.</summary>
+    public void TakeBackBest(int? bestBefore)
+    {
+        if (tutorial is not null)
+            return;
+        var best = Math.Max(bestBefore ?? bestAtStart, Score);
+        if (best >= BestScore)
+            return;
+        SetBest(best);
+        ShowBest();
     }
 
     /// <summary>Shows the gameplay part of the settings menu, when the settings overlay is in the scene.</summary>
@@ -161,6 +176,18 @@ public sealed partial class GamePlay : Component
     private static string LastScoreKey => StoredKeys.LastScore(GamePlayMode);
 
     private void StartScoreAward(int points) => StartSequence(nameof(UpdateScore), UpdateScore(points));
+
+    private void SetBest(int best)
+    {
+        BestScore = best;
+        World.Preferences.SetInt(BestScoreKey, BestScore);
+    }
+
+    private void ShowBest()
+    {
+        if (txtBestScore is not null)
+            txtBestScore.text = "Best : " + GameDocument.IntText(BestScore);
+    }
 
     private void ShowScore(int value)
     {

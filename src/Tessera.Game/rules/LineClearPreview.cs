@@ -8,13 +8,20 @@ namespace Tessera.Game.Rules;
 /// Marks the cells of the lines a drop would clear, over the board and under the held piece. The marks are
 /// images of their own in a layer just above the board, so the cells' colours are never touched.
 /// </summary>
+/// <remarks>
+/// A mark lights its cell up: a thin white wash that keeps the cell's own colour and symbol, and a white
+/// ring. A wash in the piece's colour turned every cell of the line the same pale tint, which read as
+/// switched off rather than as about to go.
+/// </remarks>
 internal sealed class LineClearPreview
 {
     public const string LayerName = "Line-Highlight";
 
-    // How far the mark's colour goes from the piece's colour to white, and how opaque it is.
-    private const float TowardWhite = 0.35f;
-    private const float Opacity = 0.7f;
+    /// <summary>How much white the wash lays over a cell.</summary>
+    public const float Wash = 0.15f;
+
+    /// <summary>The ring's width in canvas units.</summary>
+    public const float Ring = 4f;
 
     private readonly List<Image> marks = new();
     private SceneObject? layer;
@@ -23,13 +30,12 @@ internal sealed class LineClearPreview
     /// <summary>How many cells are marked now.</summary>
     public int MarkedCount => shown;
 
-    /// <summary>Marks every cell of the lines, in a light form of the piece's colour.</summary>
-    public void Show(BlockManager board, List<List<BlockData>> lines, Color pieceColor)
+    /// <summary>Lights up every cell of the lines.</summary>
+    public void Show(BlockManager board, List<List<BlockData>> lines)
     {
         Hide();
         if (lines.Count == 0 || LayerFor(board) is not { } parent)
             return;
-        var color = pieceColor.WithAlpha(1f).Lerp(Color.White, TowardWhite).WithAlpha(Opacity);
         var parentScale = parent.Transform.LossyScale;
         foreach (var line in lines)
         {
@@ -38,11 +44,12 @@ internal sealed class LineClearPreview
                 var mark = Mark(board.World, parent, shown++);
                 var source = cell.block;
                 var transform = source.transform;
-                mark.sprite = source.sprite;
                 mark.cornerRoundness = source.cornerRoundness;
                 mark.polygonSides = source.polygonSides;
                 mark.polygonFlatTop = source.polygonFlatTop;
-                mark.color = color;
+                mark.color = Color.White.WithAlpha(Wash);
+                mark.outlineColor = Color.White;
+                mark.outlineWidth = Ring;
                 mark.transform.SizeDelta = transform.Size * transform.LossyScale / NonZero(parentScale);
                 mark.transform.Position = transform.Position;
                 mark.gameObject.SetActive(true);

@@ -31,20 +31,36 @@ public sealed partial class GameDataManager
 
     /// <summary>
     /// Writes the game on screen into the store, with its best score, mode and time left: at focus loss, when
-    /// the program ends and after every move, so a kill costs at most the move in flight. Nothing is written
-    /// while no game is on screen (the game-over screen has already forgotten it).
+    /// the program ends and after every move, so a kill costs at most the move in flight. A move still being
+    /// processed is settled first, so the store never holds its cells without its points, clears or tray.
+    /// Nothing is written while no game is on screen (the game-over screen has already forgotten it).
     /// </summary>
     public void SaveGameInProgress()
     {
-        if (StampLiveValues())
-            Store(GameDocument.ToText(GameDoc));
+        if (Session is not { IsGameOnScreen: true } session || isHelpRunning != 0)
+            return;
+        session.SettleMove();
+        RecordSettledState();
     }
 
-    /// <summary>Writes the snapshot just taken (the document's text, its live values stamped) into the store.</summary>
-    /// <remarks>A move's write reuses the snapshot's text rather than forming the same text twice in one frame.</remarks>
-    public void SaveSnapshotInProgress()
+    /// <summary>A move has settled: its state becomes the current snapshot, the one before it the undo's, and both are stored.</summary>
+    public void RecordMove()
     {
-        if (Session is { IsGameOnScreen: true } && isHelpRunning == 0)
+        lastMoveData = currentMoveData;
+        RecordSettledState();
+    }
+
+    /// <summary>
+    /// The document as it stands is the settled state (after a move, an undo or a settled save): it is stamped
+    /// with the live best score, mode and time left, becomes the current snapshot and is stored as it is, so
+    /// the store and the snapshot never differ.
+    /// </summary>
+    /// <remarks>One text for the snapshot and the store: the write reuses it rather than forming it twice in one frame.</remarks>
+    public void RecordSettledState()
+    {
+        var stamped = StampLiveValues();
+        currentMoveData = GameDocument.ToText(GameDoc);
+        if (stamped)
             Store(currentMoveData);
     }
 
@@ -91,19 +107,21 @@ public sealed partial class GameDataManager
         // The check has read the mode as a number already.
         GameDocument.TryParseInt(GameDocument.GetAttribute(doc, GameDocument.CurrentMode, GameDocument.ModeIdAttribute), out var modeId);
         session.OpenSavedGame(ResumedMode(modeId));
-        lastMoveData = ReadUndoSnapshot(session);
+        lastMoveData = ReadUndoSnapshot(session, ResumedMode(modeId));
         currentMoveData = GameDocument.ToText(GameDoc);
         ActivingLastSession = true;
         return true;
     }
 
-    // A damaged undo snapshot costs the undo of the first move, not the reopened game.
-    private string ReadUndoSnapshot(IGameSession session)
+    // A damaged undo snapshot costs the undo of the last move, not the reopened game. It is the state of the
+    // game reopened, so it is read in that game's mode: the snapshot of a new board, taken before anything
+    // stamped it, carries no mode of its own.
+    private string ReadUndoSnapshot(IGameSession session, int modeId)
     {
         var text = World.Preferences.GetString(StoredKeys.lastMoveData, "");
         if (text.Length == 0)
             return "";
-        if (SavedGameCheck.TryParseStored(text, out var doc, out var problem) && (problem = SavedGameCheck.Check(doc, session) ?? "").Length == 0)
+        if (SavedGameCheck.TryParseStored(text, out var doc, out var problem) && (problem = SavedGameCheck.CheckUndoSnapshot(doc, session, modeId) ?? "").Length == 0)
             return text;
         World.Log.Error($"The saved game's previous move is not used for undo: {problem}.");
         return "";

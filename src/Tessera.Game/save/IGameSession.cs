@@ -18,6 +18,9 @@ public interface IGameSession
     /// <summary>The time left in timer mode, in whole seconds.</summary>
     int TimerValue { get; }
 
+    /// <summary>Finishes at once a move still being processed (its clears, points, tray refill and snapshot).</summary>
+    void SettleMove();
+
     /// <summary>The rows and columns of the board of a mode (by number).</summary>
     int BoardSize(int modeId);
 

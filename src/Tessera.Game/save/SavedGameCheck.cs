@@ -51,18 +51,30 @@ public static class SavedGameCheck
     /// <summary>The first value out of range, or null when the document can be reopened.</summary>
     public static string? Check(XmlDocument doc, IGameSession session)
     {
-        if (doc.DocumentElement!.Name != GameDocument.Root)
-            return $"its root is \"{doc.DocumentElement.Name}\", not \"{GameDocument.Root}\"";
+        if (RootProblem(doc) is { } problem)
+            return problem;
         var modeText = GameDocument.GetAttribute(doc, GameDocument.CurrentMode, GameDocument.ModeIdAttribute);
         if (!GameDocument.TryParseInt(modeText, out var modeId))
             return $"its mode \"{modeText}\" is not a number";
-        var mode = GameDataManager.ResumedMode(modeId);
-        return CheckNumber(doc, GameDocument.CurrentScore, GameDocument.ScoreAttribute, 0, MaxScore, required: true)
+        return CheckValues(doc, session, GameDataManager.ResumedMode(modeId));
+    }
+
+    /// <summary>
+    /// The first value out of range in the undo snapshot of a game reopened in a mode, or null: checked as
+    /// that game's board, whatever mode (if any) the snapshot names.
+    /// </summary>
+    public static string? CheckUndoSnapshot(XmlDocument doc, IGameSession session, int mode) =>
+        RootProblem(doc) ?? CheckValues(doc, session, mode);
+
+    private static string? RootProblem(XmlDocument doc) =>
+        doc.DocumentElement!.Name == GameDocument.Root ? null : $"its root is \"{doc.DocumentElement.Name}\", not \"{GameDocument.Root}\"";
+
+    private static string? CheckValues(XmlDocument doc, IGameSession session, int mode) =>
+        CheckNumber(doc, GameDocument.CurrentScore, GameDocument.ScoreAttribute, 0, MaxScore, required: true)
             ?? CheckNumber(doc, GameDocument.TotalScore, GameDocument.ScoreAttribute, 0, int.MaxValue, required: false)
             ?? CheckNumber(doc, GameDocument.TimerValue, GameDocument.TimeAttribute, 0, MaxTimerSeconds, required: false)
             ?? CheckTray(doc, session, mode)
             ?? CheckCells(doc, session, mode);
-    }
 
     private static string? CheckNumber(XmlDocument doc, string element, string attribute, int min, int max, bool required)
     {

@@ -37,6 +37,9 @@ public sealed class GameSession : IGameSession
     public int TimerValue => GamePlay.instance?.TimerValue ?? 0;
 
     /// <inheritdoc />
+    public void SettleMove() => GamePlay.instance?.SettleMoveNow();
+
+    /// <inheritdoc />
     public int BoardSize(int modeId) => modeId == (int)GameMode.hexa ? HexBoardLayout.Size : BoardLayout.Rows;
 
     /// <inheritdoc />

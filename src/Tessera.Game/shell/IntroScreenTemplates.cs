@@ -65,6 +65,7 @@ public static class IntroScreenTemplates
             if (primary)
                 button.gameObject.AddComponent<DefaultButton>();
             ThemedColors.Follow(button.gameObject, primary ? Palette.Accent : Palette.PanelRaised);
+            ThemedColors.Follow(button.gameObject.Find("Text")!, primary ? Palette.AccentText : Palette.TextMain);
         }
         return root;
     }

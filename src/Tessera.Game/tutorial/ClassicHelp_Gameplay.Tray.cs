@@ -87,7 +87,7 @@ public sealed partial class ClassicHelp_Gameplay
     }
 
     /// <summary>Whether the piece in a slot can be picked up.</summary>
-    public bool IsSlotUsable(int slot) => Slot(slot)?.GetComponent<Image>()?.raycastTarget ?? false;
+    public bool IsSlotUsable(int slot) => Slot(slot) is { } s && BlockTrayManager.IsSlotOpen(s);
 
     private static Vector3 Flat(Vector3 v) => v with { Z = 0 };
 }

@@ -98,6 +98,12 @@ public abstract class Component
     /// <summary>Stops every running sequence of this component.</summary>
     public void StopAllSequences() => World.Sequences.StopAll(this);
 
+    /// <summary>
+    /// Runs every sequence of this component with that name to its end at once, its waits skipped and the
+    /// sequences it waits for finished first; for the moments when no later frame will come to run them.
+    /// </summary>
+    public void FinishSequence(string name) => World.Sequences.Finish(this, name);
+
     /// <summary>Whether a sequence of that name is running.</summary>
     public bool IsSequenceRunning(string name) => World.Sequences.IsRunning(this, name);
 

@@ -60,6 +60,16 @@ public sealed class SequenceRunner
         }
     }
 
+    internal void Finish(Component owner, string name)
+    {
+        // Finishing may start further sequences; the ones asked for are those running now.
+        foreach (var s in running.ToArray())
+        {
+            if (!s.IsDone && s.Owner == owner && s.Name == name)
+                RunToEnd(s);
+        }
+    }
+
     internal bool IsRunning(Component owner, string name)
     {
         foreach (var s in running)
@@ -87,6 +97,24 @@ public sealed class SequenceRunner
             Step(s);
         }
         running.RemoveAll(s => s.IsDone);
+    }
+
+    // A sequence that never ends (one waiting a frame at a time in a loop) is left where the cap stops it.
+    private const int MaxFinishSteps = 100_000;
+
+    private void RunToEnd(Sequence s)
+    {
+        for (var steps = 0; !s.IsDone; steps++)
+        {
+            if (steps == MaxFinishSteps)
+            {
+                world.Log.Error($"Sequence \"{s.Name}\" of {s.Owner.GetType().Name} did not end within {MaxFinishSteps} steps; it runs on.");
+                return;
+            }
+            if (s.WaitingFor is { IsDone: false } other)
+                RunToEnd(other);
+            Step(s);
+        }
     }
 
     private void Step(Sequence s)

@@ -31,6 +31,28 @@ internal sealed class CommandBuffer<T> : ICommandBuffer
         Count = 0;
     }
 
-    public bool SameAs(ICommandBuffer? other) =>
-        other is CommandBuffer<T> before ? Items.SequenceEqual(before.Items) : Count == 0;
+    // A plain loop rather than the span's SequenceEqual: its unrolled body inlines every command's
+    // equality eight times over, which costs the compiler megabytes per command type for nothing.
+    public bool SameAs(ICommandBuffer? other)
+    {
+        if (other is not CommandBuffer<T> before)
+        {
+            return Count == 0;
+        }
+
+        if (before.Count != Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < Count; i++)
+        {
+            if (!items[i].Equals(before.items[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 }

@@ -16,11 +16,14 @@ public sealed class HoverTint
     /// <summary>Whether an image is lit now.</summary>
     public bool IsLit => litImage is not null;
 
-    /// <summary>The colour an element shows under the pointer: a light one a little darker, a dark one a little lighter.</summary>
+    /// <summary>
+    /// The colour an element shows under the pointer: a dark one a little lighter, any other a little darker.
+    /// A mid colour (an accent button) darkens too: it carries light text, which lightening it would wash out.
+    /// </summary>
     public static Color Lit(Color color)
     {
         var luminance = (0.2126f * color.r) + (0.7152f * color.g) + (0.0722f * color.b);
-        return luminance > 0.6f
+        return luminance > 0.35f
             ? new Color(color.r * 0.93f, color.g * 0.93f, color.b * 0.93f, color.a)
             : color.Lerp(Color.White.WithAlpha(color.a), 0.12f);
     }

@@ -110,6 +110,26 @@ public sealed class UndoTests
     }
 
     [Fact]
+    public void After_an_undo_without_a_snapshot_the_next_undo_goes_back_to_the_emptied_board_not_to_the_move_undone()
+    {
+        using var f = new BoardFixture().Start();
+        f.Host.Advance(1);
+        f.Data.ResetGameData();
+        f.Place(0);
+        f.Snapshot();
+        f.Board.ProcessUndo();
+        f.Host.Step();
+
+        f.Place(1);
+        f.Snapshot();
+        f.Board.ProcessUndo();
+        f.Host.Step();
+
+        Assert.All(f.Board.BlockList, b => Assert.False(b.isFilled));
+        Assert.Equal(0, f.Play.Score);
+    }
+
+    [Fact]
     public void An_unreadable_snapshot_undoes_nothing_and_keeps_the_board()
     {
         using var f = new BoardFixture().Start();

@@ -1,4 +1,5 @@
 using Tessera.Game.Board;
+using Tessera.Game.Tests.Services;
 using Tessera.Platform.Input;
 
 namespace Tessera.Game.Tests.Rules;
@@ -27,6 +28,41 @@ public sealed class DropForecastTests
         Assert.Equal(0, f.Play.CellsMarkedToClear);
         f.Host.Advance(1);
         Assert.Equal(20 + 300, f.Play.Score);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_marked_cell_lights_up_in_its_own_colour_rather_than_fading_to_the_pieces(bool dark)
+    {
+        using var f = new GameFixture(dark: dark).Open();
+        f.SetTray("Bar2-H", "Single", "Single");
+        var colours = Enum.GetValues<BlockColorName>();
+        var others = GameFixture.Row(4, 4, 5).ToArray();
+        for (var i = 0; i < others.Length; i++)
+        {
+            var cell = f.Cell(others[i].Item1, others[i].Item2);
+            cell.isFilled = true;
+            cell.block.color = PieceColors.Of(colours[i % colours.Length], dark);
+        }
+        f.Host.Step();
+        // Between the cell's edge and the symbol in its middle.
+        System.Numerics.Vector2 Inside((int Row, int Column) c) =>
+            BoardSteps.Centre(f.Cell(c.Row, c.Column).block.transform) + new System.Numerics.Vector2(-16, 16);
+        var before = others.Select(c => ScenePaint.At(f.World, Inside(c))).ToArray();
+
+        f.Host.PressKey(Key.Digit1); // starts on (4,4), where it completes row 4
+        Assert.Equal(10, f.Play.CellsMarkedToClear);
+        for (var i = 0; i < others.Length; i++)
+        {
+            var after = ScenePaint.At(f.World, Inside(others[i]));
+            var (hue, saturation) = ScenePaint.HueOf(before[i]);
+            var (litHue, litSaturation) = ScenePaint.HueOf(after);
+            var cell = $"cell {others[i]}: {before[i]} marked {after}";
+            Assert.True(ScenePaint.Luminance(after) > ScenePaint.Luminance(before[i]), cell + " is not brighter");
+            Assert.True(MathF.Abs(((litHue - hue + 540) % 360) - 180) < 15, cell + " changed its hue");
+            Assert.True(litSaturation >= 0.7f * saturation, cell + " lost its colour");
+        }
     }
 
     [Fact]

@@ -38,6 +38,8 @@ public sealed class KeyboardPlayTests
         { "Space drops too", "", "1 Down Space", "5,4", "" },
         { "the next piece starts where the last one was", "", "1 Left Enter 3 Space", "4,3 4,4 4,5 5,4 5,5", "" },
         { "an arrow at the edge stays put", "", "1 Left Left Left Left Left Left Left Left Enter", "4,0", "" },
+        { "a piece stops where its last square reaches the edge", "", "3 Right Right Right Right Right Right Enter", "4,8 4,9 5,8 5,9", "" },
+        { "downwards too", "", "3 Down Down Down Down Down Down Enter", "8,4 8,5 9,4 9,5", "" },
         { "a refused drop stays held", "4,5", "1 Right Enter", "4,5", "Single(Clone)" },
         { "and may move on and drop", "4,5", "1 Right Enter Right Enter", "4,5 4,6", "" },
         { "Escape puts it back", "", "2 Escape Enter", "", "" },

@@ -4,7 +4,9 @@ using Tessera.Game.Save;
 using Tessera.Game.Tests.Rules;
 using Tessera.Game.Tutorial;
 using Tessera.Platform.Hosting;
+using Tessera.Platform.Input;
 using Tessera.Platform.Physics;
+using Tessera.Platform.UI;
 
 namespace Tessera.Game.Tests.Tutorial;
 
@@ -177,6 +179,124 @@ public sealed class TutorialTests
         Assert.All(f.Tray.ProbabilityPool, i => Assert.InRange(i, 0, SquarePieceSet.BasicCount - 1));
         Assert.All(f.SlotPieces(), Assert.NotNull);
         Assert.Equal(0, f.Host.Preferences.GetInt("bestscore_classic"));
+    }
+
+    // The ways a player takes a piece: a press that drags, a click, a number key.
+    private static readonly Dictionary<string, Action<GameFixture, int>> Takes = new()
+    {
+        ["drag"] = (f, slot) =>
+        {
+            var from = HeadlessHost.CentreOf(f.Slot(slot));
+            f.Host.PointerDown(from);
+            f.Host.PointerMove(from + new Vector2(0, 40));
+            f.Host.PointerMove(from + new Vector2(0, 120));
+        },
+        ["click"] = (f, slot) => f.Host.Tap(HeadlessHost.CentreOf(f.Slot(slot))),
+        ["key"] = (f, slot) => f.Host.PressKey(new[] { Key.Digit1, Key.Digit2, Key.Digit3 }[slot]),
+    };
+
+    public static TheoryData<string> WaysToTake => new(Takes.Keys);
+
+    [Theory]
+    [MemberData(nameof(WaysToTake))]
+    public void A_locked_slot_gives_up_its_piece_to_no_way_of_taking_and_the_open_one_to_each(string way)
+    {
+        using var f = new GameFixture().OpenTutorial();
+        f.Host.Advance(0.6); // past the input gate's lock-out after the intro's button
+        foreach (var locked in new[] { 1, 2 })
+        {
+            Takes[way](f, locked);
+            Assert.False(f.Play.blockSelected, $"slot {locked} gave up its piece to a {way}");
+            f.Host.PointerUp();
+            f.Host.Step();
+        }
+        Takes[way](f, 0);
+        Assert.Equal(Templates(0)[0], f.Play.SelectedObject?.Owner.Name);
+    }
+
+    // Where each way of taking puts the piece of slot 0 down on the lesson's row.
+    private static readonly Dictionary<string, Action<GameFixture>> DropsOnRow2 = new()
+    {
+        ["drag"] = f => f.Drop(0, 2, 1),
+        ["click"] = f =>
+        {
+            var cellFor = f.Pick(0);
+            f.Host.PointerUp();
+            f.Host.PointerMove(cellFor(2, 1));
+            f.Host.Tap(cellFor(2, 1));
+        },
+        ["key"] = f =>
+        {
+            f.Host.PressKey(Key.Digit1);
+            f.Host.PressKey(Key.Enter);
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(WaysToTake))]
+    public void Taking_the_piece_in_any_way_stops_the_hand_for_the_rest_of_the_lesson(string way)
+    {
+        using var f = new GameFixture().OpenTutorial();
+        f.Host.Advance(3.2); // the hand is gliding
+        Assert.True(Hand(f).Shown);
+
+        DropsOnRow2[way](f);
+        Assert.False(Hand(f).Shown);
+        f.Host.Advance(0.6);
+        Assert.Equal(3, f.Board.BlockList.Count(c => c.isFilled && c.rowId == 2));
+        f.Host.Advance(8);
+        Assert.False(Hand(f).Shown);
+    }
+
+    // What may come over the lessons, each with the object that is drawn over them and its dimming layer.
+    private static readonly Dictionary<string, (bool Ads, Func<GameFixture, Platform.Core.SceneObject> Open)> Covers = new()
+    {
+        ["the interstitial at the start"] = (true, f => f.World.Find(Game.Ads.AdOverlayBuilder.RootName)!),
+        ["the settings menu"] = (false, OpenSettingsMenu),
+        ["the leave-game question"] = (false, f => f.Shell.SpawnUIScreen("Quit-Confirm-Play", true)!),
+    };
+
+    public static TheoryData<string> CoversOverLessons => new(Covers.Keys);
+
+    private static Platform.Core.SceneObject OpenSettingsMenu(GameFixture f)
+    {
+        var menu = Shell.MenuFixture.GameSettings(f);
+        Shell.MenuFixture.OpenByButton(f, menu);
+        return menu;
+    }
+
+    [Theory]
+    [MemberData(nameof(CoversOverLessons))]
+    public void The_demonstrating_hand_stays_beneath_an_ad_or_a_dialog_over_the_lessons(string cover)
+    {
+        var (ads, open) = Covers[cover];
+        using var f = new GameFixture(ads: ads).OpenTutorial();
+        f.Host.Advance(1.2); // the interstitial is up by now, and the hand is out
+        var over = open(f);
+        f.Host.Advance(1.2);
+
+        Assert.True(Hand(f).Shown);
+        var drawn = DrawingOrder(f.World);
+        var dimming = drawn.FindIndex(g => g.gameObject.Parent == over && g is Image { coversWindow: true, color.a: > 0.3f });
+        Assert.True(dimming >= 0, $"{cover} dims nothing");
+        var above = drawn.Skip(dimming).Where(g => g.gameObject != over && !g.gameObject.IsChildOf(over)).Select(g => g.gameObject.Name);
+        Assert.Empty(above);
+    }
+
+    private static List<Graphic> DrawingOrder(Platform.Core.World world)
+    {
+        var drawn = new List<Graphic>();
+        void Walk(Platform.Core.SceneObject obj)
+        {
+            if (!obj.ActiveSelf)
+                return;
+            drawn.AddRange(obj.Components.OfType<Graphic>().Where(g => g.Enabled));
+            foreach (var child in obj.Children)
+                Walk(child);
+        }
+        foreach (var root in world.Roots)
+            Walk(root);
+        return drawn;
     }
 
     private static void PlayRow(GameFixture f, params (int Slot, int Column)[] drops)

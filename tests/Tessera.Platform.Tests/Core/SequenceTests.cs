@@ -107,6 +107,37 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
+    public void Finishing_runs_a_sequence_to_its_end_at_once_with_what_it_waits_for_and_leaves_an_endless_one_running()
+    {
+        var slow = owner.StartSequence("Slow", Slow());
+        owner.StartSequence("Outer", Outer(slow));
+        owner.StartSequence("Endless", Count("endless"));
+
+        owner.FinishSequence("Outer");
+        owner.FinishSequence("Endless");
+
+        Assert.Equal(["outer start", "slow end", "outer end"], log.Where(line => line != "endless"));
+        Assert.False(owner.IsSequenceRunning("Outer"));
+        Assert.False(owner.IsSequenceRunning("Slow"));
+        Assert.True(owner.IsSequenceRunning("Endless"));
+        Assert.Contains(host.Log.Errors, line => line.Contains("\"Endless\" of Probe did not end"));
+
+        IEnumerator Slow()
+        {
+            yield return new WaitForSeconds(5f);
+            log.Add("slow end");
+        }
+
+        IEnumerator Outer(Sequence waitFor)
+        {
+            log.Add("outer start");
+            yield return new WaitForSeconds(5f);
+            yield return waitFor;
+            log.Add("outer end");
+        }
+    }
+
+    [Fact]
     public void Stopping_by_name_stops_every_sequence_of_that_name_only()
     {
         owner.StartSequence("Blink", Count("blink1"));

@@ -6,7 +6,7 @@ using Tessera.Platform.Rendering;
 using Tessera.Platform.Storage;
 using Tessera.Platform.UI;
 
-namespace Tessera.Desktop;
+namespace Tessera.Desktop.Window;
 
 /// <summary>
 /// For tests that drive the window from outside: after every drawn frame, the window boxes of the elements

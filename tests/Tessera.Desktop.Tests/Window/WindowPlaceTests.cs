@@ -1,7 +1,8 @@
+using Tessera.Desktop.Window;
 using Tessera.Platform.App;
 using Tessera.Platform.Storage;
 
-namespace Tessera.Desktop.Tests;
+namespace Tessera.Desktop.Tests.Window;
 
 public sealed class WindowPlaceTests : IDisposable
 {

@@ -2,7 +2,7 @@ using System.Text.Json;
 using Tessera.Platform.App;
 using Tessera.Platform.Storage;
 
-namespace Tessera.Desktop;
+namespace Tessera.Desktop.Window;
 
 /// <summary>
 /// The window's last windowed size and position and its fullscreen flag, kept between runs in "window.json",

@@ -1,10 +1,11 @@
+using Tessera.Desktop.Window;
 using Tessera.Game;
 using Tessera.Game.Shell;
 using Tessera.Platform.App;
 using Tessera.Platform.Hosting;
 using Tessera.Platform.Storage;
 
-namespace Tessera.Desktop.Tests;
+namespace Tessera.Desktop.Tests.Window;
 
 // Window tests press what the report names, so it must name what takes a press, where it is drawn.
 [Collection(GameScene.Collection)]
