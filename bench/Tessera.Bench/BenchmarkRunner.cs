@@ -5,10 +5,13 @@ namespace Tessera.Bench;
 /// <summary>Times a benchmark: warm-up, then batches of iterations, with the allocations of the running thread.</summary>
 public sealed class BenchmarkRunner
 {
+    /// <summary>Whether every benchmark runs only a few iterations (<see cref="IterationPlan.Shortened"/>).</summary>
+    public bool Quick { get; init; }
+
     /// <summary>Builds the subject, measures it by its plan and disposes it; a cold first iteration comes first when asked for.</summary>
     public IReadOnlyList<BenchmarkResult> Run(IBenchmark benchmark)
     {
-        var plan = benchmark.Plan;
+        var plan = Quick ? benchmark.Plan.Shortened() : benchmark.Plan;
         var results = new List<BenchmarkResult>();
         using var subject = benchmark.Create();
         var prepared = subject as IPreparedSubject;

@@ -16,4 +16,11 @@ public sealed record IterationPlan(int WarmupIterations, TimeSpan WarmupTime, in
     /// <summary>For work of a millisecond or less that runs much of the game's code, such as building the whole scene.</summary>
     /// <remarks>A scene build calls most methods once, so they take as long as the game's frames to be optimised.</remarks>
     public static IterationPlan SceneBuilds { get; } = new(50, TimeSpan.FromSeconds(5), 20, 50);
+
+    /// <summary>
+    /// A few iterations of the same work, with no time-based warm-up: enough for a benchmark's own checks to
+    /// run several times (a clearing placement takes a few dozen frames), far too few for numbers.
+    /// </summary>
+    public IterationPlan Shortened() =>
+        new(Math.Min(WarmupIterations, 10), TimeSpan.Zero, Math.Min(Batches, 3), Math.Min(IterationsPerBatch, 50));
 }

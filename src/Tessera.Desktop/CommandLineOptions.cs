@@ -33,6 +33,7 @@ public sealed record CommandLineOptions
           --frame-times FILE
                            write one line per frame to FILE: when it began, the time since
                            the previous one and the time its work took (for benchmarks)
+          --version        show the version and exit
           -h, --help       show this text and exit
         """;
 
@@ -63,6 +64,9 @@ public sealed record CommandLineOptions
     /// <summary>Whether --reset-data was given: the preferences store is wiped before the scene starts.</summary>
     public bool ResetData { get; init; }
 
+    /// <summary>Whether --version was given.</summary>
+    public bool ShowVersion { get; init; }
+
     /// <summary>Whether --help or -h was given.</summary>
     public bool ShowHelp { get; init; }
 
@@ -86,6 +90,12 @@ public sealed record CommandLineOptions
             if (flag == "--verbose" && inlineValue is null)
             {
                 options = options with { Verbose = true };
+                continue;
+            }
+
+            if (flag == "--version" && inlineValue is null)
+            {
+                options = options with { ShowVersion = true };
                 continue;
             }
 

@@ -24,6 +24,12 @@ if (options.ShowHelp)
     return 0;
 }
 
+if (options.ShowVersion)
+{
+    Console.WriteLine($"Tessera {ProgramVersion.Number}");
+    return 0;
+}
+
 string dataFolder;
 try
 {
@@ -49,6 +55,8 @@ if (folderLock is null)
 
 StartupJitProfile.Begin(dataFolder);
 using var log = new ConsoleFileLog(dataFolder) { InfoOnConsole = options.Verbose };
+// The first line of every start says which version is running.
+log.Info($"Tessera {ProgramVersion.Number} starting, data folder {dataFolder}");
 if (lockProblem is not null)
     log.Error(lockProblem);
 
@@ -59,7 +67,6 @@ if (!DisplayProbe.HasDisplay())
     return BadStart;
 }
 
-log.Info($"Tessera starting, data folder {dataFolder}");
 var preferences = new FilePreferences(dataFolder, log);
 if (options.ResetData)
 {

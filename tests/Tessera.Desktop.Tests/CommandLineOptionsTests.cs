@@ -22,19 +22,30 @@ public sealed class CommandLineOptionsTests
     }
 
     [Theory]
-    [InlineData("--reset-data", true)]
-    [InlineData("--seed 3 --reset-data --window 300x400", true)]
-    [InlineData("--seed 3", false)]
-    public void Reset_data_is_a_flag(string line, bool reset)
+    [InlineData("--reset-data", true, false)]
+    [InlineData("--seed 3 --reset-data --window 300x400", true, false)]
+    [InlineData("--seed 3", false, false)]
+    [InlineData("--version", false, true)]
+    [InlineData("--verbose --version --seed 3", false, true)]
+    public void Reset_data_and_version_are_flags(string line, bool reset, bool version)
     {
         var options = CommandLineOptions.Parse(Split(line));
 
         Assert.Null(options.Error);
         Assert.Equal(reset, options.ResetData);
+        Assert.Equal(version, options.ShowVersion);
+    }
+
+    [Fact]
+    public void The_version_is_the_plain_release_number()
+    {
+        // Packages are named by it, so nothing may ride along (the build appends the commit unless told not to).
+        Assert.Matches(@"^\d+\.\d+\.\d+$", ProgramVersion.Number);
     }
 
     [Theory]
     [InlineData("--reset-data=yes", "--reset-data")]
+    [InlineData("--version=2", "--version")]
     [InlineData("--fullscreen", "--fullscreen")]
     [InlineData("-x", "-x")]
     [InlineData("stray", "stray")]
@@ -65,7 +76,7 @@ public sealed class CommandLineOptionsTests
     [Fact]
     public void Usage_lists_every_option()
     {
-        foreach (var flag in new[] { "--data-dir DIR", "--seed N", "--window WxH", "--reset-data", "--layout FILE", "--frame-times FILE", "-h, --help" })
+        foreach (var flag in new[] { "--data-dir DIR", "--seed N", "--window WxH", "--reset-data", "--layout FILE", "--frame-times FILE", "--version", "-h, --help" })
         {
             Assert.Contains(flag, CommandLineOptions.Usage);
         }

@@ -88,10 +88,12 @@ public sealed class ClassicGame : IDisposable
     /// <summary>Presses on a slot's piece; returns where the pointer must be for the piece's reference square to sit on a cell.</summary>
     public Func<int, int, Vector2> Pick(int slot)
     {
-        Host.PointerDown(HeadlessHost.CentreOf(Slot(slot)));
+        var pressedAt = HeadlessHost.CentreOf(Slot(slot));
+        Host.PointerDown(pressedAt);
         var piece = Play.SelectedObject ?? throw new InvalidOperationException($"Pressing slot {slot} picked up no piece.");
         var reference = piece.Owner.GetComponent<Block>()!.ObjectDetails.ColliderObject!;
-        var offset = new Vector2(reference.Position.X - piece.Position.X, reference.Position.Y - piece.Position.Y);
+        // Taken from the pointer, not the piece: a held piece floats above the pointer, at the drag scale.
+        var offset = new Vector2(reference.Position.X - pressedAt.X, reference.Position.Y - pressedAt.Y);
         return (row, column) => CellCentre(row, column) - offset;
     }
 

@@ -56,12 +56,14 @@ public sealed class GameWindow
         // worker while the window opens, which is most of the time a start takes. Everything it touches
         // is named by full path: opening the window moves the working folder for a moment.
         var building = Task.Run(BuildScene);
+        var icon = Task.Run(WindowIcon.Paint);
         // No multisampling: shapes bring their own soft edges (ShapeTextures), and a multisampled
         // window costs start-up time, memory and four times the fill on a software renderer.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         BuiltInScreenshotKey.OpenWindowWithoutIt(width, height, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        WindowIcon.Apply(icon, log);
         try
         {
             return RunInWindow(building);
