@@ -306,45 +306,6 @@ for round in $(seq 1 "$DRAGS"); do
   done
 done
 
-# Long play: a classic game played for minutes, its RSS read every minute.
-long_play() {
-  local build=$1 minute=0 deadline next slot target tx ty sx sy sw sh
-  SUBJECT=long BUILD=$build
-  launch long "$build"
-  sleep "$SETTLE"
-  open_mode classic
-  deadline=$(($(date +%s) + LONG_MINUTES * 60))
-  next=$(date +%s)
-  while [ "$(date +%s)" -lt "$deadline" ]; do
-    if [ "$(date +%s)" -ge "$next" ]; then
-      echo "long@$build $minute $(rss_mib "$GAME_PID") $(peak_rss_mib "$GAME_PID")" >>"$work/long"
-      log "long play $build, minute $minute: RSS $(rss_mib "$GAME_PID") MiB"
-      minute=$((minute + 1)) next=$((next + 60))
-    fi
-    if layout_has objcontainer-; then
-      # A piece from a random slot onto a random point of the board's part of the screen.
-      slot=$(grep -F objcontainer- "$LAYOUT_FILE" | shuf -n 1 | cut -f 2,3) || continue
-      read -r sx sy sw sh < <(layout_box Canvas/GamePlay) || continue
-      read -r tx ty < <(awk -v cx="$sx" -v cy="$sy" -v w="$sw" -v h="$sh" -v r="$RANDOM" -v q="$RANDOM" \
-        'BEGIN { printf "%d %d\n", cx + (r / 32767 - 0.5) * 0.8 * w, cy - 0.1 * h + (q / 32767 - 0.5) * 0.45 * h }')
-      # shellcheck disable=SC2086
-      drag $slot "$tx" "$ty" 6
-    else
-      # The game is over: whatever leads back into a game (the game-over screen's replay, the intro's
-      # Play), else the classic card.
-      target=$(grep -oE '^[^	]*(btn-Retry|btn-Play|btn-Classic)[^	]*' "$LAYOUT_FILE" | head -n 1 || true)
-      if [ -n "$target" ]; then
-        read -r tx ty _ < <(layout_box "$target") && click "$tx" "$ty"
-      fi
-      sleep 1
-    fi
-  done
-  finish
-}
-if [ "$LONG_MINUTES" -gt 0 ]; then
-  for build in "${BUILDS[@]}"; do long_play "$build"; done
-fi
-
 # The tables: medians per subject, with their ratios to the bare windows.
 if [ -s "$work/results" ]; then
   awk -v rounds="$ROUNDS" -v seconds="$SECONDS_MEASURED" '
@@ -390,6 +351,49 @@ if [ -s "$work/drags" ]; then
       }
     }' "$work/drags"
 fi
+# Long play: a classic game played for minutes, its RSS read every minute.
+long_play() {
+  local build=$1 minute=0 deadline next slot target tx ty sx sy sw sh moves=0 games=1
+  SUBJECT=long BUILD=$build
+  launch long "$build"
+  sleep "$SETTLE"
+  open_mode classic
+  deadline=$(($(date +%s) + LONG_MINUTES * 60))
+  next=$(date +%s)
+  while [ "$(date +%s)" -lt "$deadline" ]; do
+    if [ "$(date +%s)" -ge "$next" ]; then
+      echo "long@$build $minute $(rss_mib "$GAME_PID") $(peak_rss_mib "$GAME_PID")" >>"$work/long"
+      log "long play $build, minute $minute: RSS $(rss_mib "$GAME_PID") MiB"
+      minute=$((minute + 1)) next=$((next + 60))
+    fi
+    if layout_has objcontainer-; then
+      # A piece from a random slot onto a random point of the board's part of the screen.
+      slot=$(grep -F objcontainer- "$LAYOUT_FILE" | shuf -n 1 | cut -f 2,3) || continue
+      read -r sx sy sw sh < <(layout_box Canvas/GamePlay) || continue
+      read -r tx ty < <(awk -v cx="$sx" -v cy="$sy" -v w="$sw" -v h="$sh" -v r="$RANDOM" -v q="$RANDOM" \
+        'BEGIN { printf "%d %d\n", cx + (r / 32767 - 0.5) * 0.8 * w, cy - 0.1 * h + (q / 32767 - 0.5) * 0.45 * h }')
+      # shellcheck disable=SC2086
+      drag $slot "$tx" "$ty" 6
+      moves=$((moves + 1))
+    else
+      # The game is over: whatever leads back into a game (the game-over screen's replay, the intro's
+      # Play), else the classic card.
+      target=$(grep -oE '^[^	]*(btn-Retry|btn-Play|btn-Classic)[^	]*' "$LAYOUT_FILE" | head -n 1 || true)
+      if [ -n "$target" ]; then
+        read -r tx ty _ < <(layout_box "$target") && click "$tx" "$ty"
+        [[ $target == *btn-Retry ]] && games=$((games + 1))
+      fi
+      sleep 1
+    fi
+  done
+  echo "long@$build $minute $(rss_mib "$GAME_PID") $(peak_rss_mib "$GAME_PID")" >>"$work/long"
+  log "long play $build: $moves drags from the tray in $games games; the last picture in $(shot "long-play-$build")"
+  finish
+}
+if [ "$LONG_MINUTES" -gt 0 ]; then
+  for build in "${BUILDS[@]}"; do long_play "$build"; done
+fi
+
 if [ -s "$work/long" ]; then
   printf '\nlong play: RSS (MiB) minute by minute\n\n'
   awk '{ line[$1] = line[$1] " " $3; peak[$1] = $4 } END { for (s in line) printf "%s:%s (peak %s)\n", s, line[s], peak[s] }' "$work/long"
