@@ -1,11 +1,15 @@
 using Tessera.Bench;
 using Tessera.Bench.Bot;
+using Tessera.Bench.Sound;
 
 // Usage: dotnet run -c Release --project bench/Tessera.Bench -- [name ...] [--quick] [--list]
 //        dotnet run -c Release --project bench/Tessera.Bench -- bot [games] [seed] [--mode classic|plus|mix] [--trace] ...
 //        dotnet run -c Release --project bench/Tessera.Bench -- bot repro [name ...]
+//        dotnet run -c Release --project bench/Tessera.Bench -- soundcheck [--out DIR]
 if (args.Length > 0 && args[0] == "bot")
     return BotCommand.Run(args[1..]);
+if (args.Length > 0 && args[0] == "soundcheck")
+    return SoundCheckCommand.Run(args[1..]);
 if (args.Contains("--list") || args.Contains("--help"))
 {
     Console.WriteLine("Benchmarks (run all, or name some; --quick runs each for a moment, to see that it works):");

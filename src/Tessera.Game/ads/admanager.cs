@@ -177,8 +177,7 @@ public sealed partial class admanager : Component, INetworkBInitializationListen
     /// <inheritdoc />
     protected override void OnDestroyed()
     {
-        if (instance == this)
-            instance = null;
+        SingleInstance.Release(this, ref instance);
     }
 
     private bool IsOff(string placement)

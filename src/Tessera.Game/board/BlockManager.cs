@@ -39,8 +39,7 @@ public sealed partial class BlockManager : Component
 
     protected override void OnCreated()
     {
-        if (!Exists(instance))
-            instance = this;
+        SingleInstance.ClaimIfFree(this, ref instance);
     }
 
     protected override void OnShown() => ThemeLink.Subscribe(OnThemeChangedEvent);
@@ -49,8 +48,7 @@ public sealed partial class BlockManager : Component
 
     protected override void OnDestroyed()
     {
-        if (instance == this)
-            instance = null;
+        SingleInstance.Release(this, ref instance);
     }
 
     protected override void OnFirstFrame()

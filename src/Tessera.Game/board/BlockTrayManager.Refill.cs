@@ -9,16 +9,10 @@ public sealed partial class BlockTrayManager
     /// <summary>Refills the tray by the fill mode, then writes the tray record.</summary>
     public void OnPlacingBlock()
     {
-        var occupied = 0;
-        for (var slot = 0; slot < 3; slot++)
-        {
-            if (Piece(slot) is not null)
-                occupied++;
-        }
-
+        var occupied = OccupiedSlots();
         var mode = Game?.FillMode ?? UpcomingBlockFillMode.AddNewOnAllEmpty;
         if (mode == UpcomingBlockFillMode.AddNewOnAnyUse && occupied == 2)
-            CloseGapAndDraw();
+            CloseGap(Draw);
         else if (occupied == 0)
         {
             FillAllSlots();
@@ -43,7 +37,23 @@ public sealed partial class BlockTrayManager
 
     private bool IsHeld(RectTransform piece) => Game?.IsHeld(piece) ?? false;
 
-    private void CloseGapAndDraw()
+    /// <summary>How many of the three slots hold a piece.</summary>
+    public int OccupiedSlots()
+    {
+        var occupied = 0;
+        for (var slot = 0; slot < 3; slot++)
+        {
+            if (Piece(slot) is not null)
+                occupied++;
+        }
+        return occupied;
+    }
+
+    /// <summary>
+    /// Closes the gap a used piece left: the pieces after it slide one slot to the left, and the template that
+    /// <paramref name="nextTemplate"/> gives (asked only once the last slot is free) slides into the last slot.
+    /// </summary>
+    public void CloseGap(Func<RectTransform?> nextTemplate)
     {
         for (var slot = 0; slot < 3; slot++)
         {
@@ -57,7 +67,7 @@ public sealed partial class BlockTrayManager
             }
             else if (slot == 1 && Piece(2) is { } last)
                 swapObject(Slot(1)!.Transform, last);
-            else if (slot == 2 && Draw() is { } template && PutPiece(template, 2) is { } added)
+            else if (slot == 2 && nextTemplate() is { } template && PutPiece(template, 2) is { } added)
                 World.Tweens.MoveLocalXFrom(added.Owner, SlideInFromX, blockTransitionTime);
         }
     }

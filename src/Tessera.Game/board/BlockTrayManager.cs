@@ -51,15 +51,13 @@ public sealed partial class BlockTrayManager : Component
 
     protected override void OnCreated()
     {
-        if (!Exists(instance))
-            instance = this;
+        SingleInstance.ClaimIfFree(this, ref instance);
         containerHomeX = blockContainer?.LocalX ?? 0f;
     }
 
     protected override void OnDestroyed()
     {
-        if (instance == this)
-            instance = null;
+        SingleInstance.Release(this, ref instance);
     }
 
     protected override void OnFirstFrame()

@@ -14,17 +14,13 @@ public sealed class GameBlockColors : Component
     /// <inheritdoc />
     protected override void OnCreated()
     {
-        if (instance is null || instance.IsDestroyed)
-            instance = this;
-        else
-            Destroy(gameObject);
+        SingleInstance.Claim(this, ref instance);
     }
 
     /// <inheritdoc />
     protected override void OnDestroyed()
     {
-        if (instance == this)
-            instance = null;
+        SingleInstance.Release(this, ref instance);
     }
 
     /// <summary>The first entry of a theme's list with that name, or null.</summary>

@@ -8,13 +8,7 @@ namespace Tessera.Game.Board;
 public static class HexPieceTemplates
 {
     /// <summary>The hexagonal board's templates in draw-index order, detached from the scene.</summary>
-    public static List<RectTransform> BuildSet(World world)
-    {
-        var list = new List<RectTransform>();
-        for (var i = 0; i < HexPieceSet.All.Count; i++)
-            list.Add(Build(world, HexPieceSet.All[i], i).Transform);
-        return list;
-    }
+    public static List<RectTransform> BuildSet(World world) => PieceTemplates.BuildSet(world, HexPieceSet.All, Build);
 
     /// <summary>
     /// One detached template. Each cell is drawn where its offset lies on the hexagonal board, one board pitch

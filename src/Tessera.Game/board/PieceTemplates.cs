@@ -8,11 +8,14 @@ namespace Tessera.Game.Board;
 public static class PieceTemplates
 {
     /// <summary>The square board's templates in draw-index order, detached from the scene.</summary>
-    public static List<RectTransform> BuildSquareSet(World world)
+    public static List<RectTransform> BuildSquareSet(World world) => BuildSet(world, SquarePieceSet.All, Build);
+
+    /// <summary>A set's templates in draw-index order, detached from the scene: each piece's index is its place in the set.</summary>
+    public static List<RectTransform> BuildSet(World world, IReadOnlyList<PieceData> pieces, Func<World, PieceData, int, SceneObject> build)
     {
-        var list = new List<RectTransform>();
-        for (var i = 0; i < SquarePieceSet.All.Count; i++)
-            list.Add(Build(world, SquarePieceSet.All[i], i).Transform);
+        var list = new List<RectTransform>(pieces.Count);
+        for (var i = 0; i < pieces.Count; i++)
+            list.Add(build(world, pieces[i], i).Transform);
         return list;
     }
 

@@ -4,7 +4,6 @@ using Tessera.Game.Ads;
 using Tessera.Game.Board;
 using Tessera.Game.Save;
 using Tessera.Game.Services;
-using Tessera.Game.Shell;
 using Tessera.Platform.Audio;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
@@ -66,8 +65,8 @@ public sealed partial class GamePlay : Component
 
     protected override void OnCreated()
     {
-        if (!Exists(instance))
-            instance = this;
+        if (SingleInstance.ClaimIfFree(this, ref instance))
+            GameDataManager.instance?.FollowRound(this);
         tutorial = gameObject.GetComponent<IGameTutorial>();
         // Read before any first frame, so that the board's first snapshot, whichever start comes first, is
         // stamped with the best score the game starts from.
@@ -93,8 +92,8 @@ public sealed partial class GamePlay : Component
 
     protected override void OnDestroyed()
     {
-        if (instance == this)
-            instance = null;
+        if (SingleInstance.Release(this, ref instance))
+            GameDataManager.instance?.ForgetRound(this);
     }
 
     protected override void OnFirstFrame()
@@ -128,7 +127,7 @@ public sealed partial class GamePlay : Component
         var stored = tutorial is null;
         if (stored)
         {
-            World.Preferences.SetInt(LastScoreKey, Score);
+            StoredScores.WriteLast(World.Preferences, GamePlayMode, Score);
             // Raised with the score, not when the counting ends: a snapshot or a save taken meanwhile holds the
             // best that goes with its score, and an undo can put back the best a move raised.
             if (Score > BestScore)
@@ -166,21 +165,19 @@ public sealed partial class GamePlay : Component
     }
 
     /// <summary>Shows the gameplay part of the settings menu, when the settings overlay is in the scene.</summary>
-    public void EnableSettingsMenu() => SettingsContent.Show(SettingsContent.instance?.settings_gameplay);
+    public void EnableSettingsMenu() => shell?.ShowGameSettingsMenu();
 
     /// <summary>Hides the gameplay part of the settings menu, when the settings overlay is in the scene.</summary>
-    public void DisableSettingsMenu() => SettingsContent.Hide(SettingsContent.instance?.settings_gameplay);
+    public void DisableSettingsMenu() => shell?.HideGameSettingsMenu();
 
     private static string BestScoreKey => StoredKeys.BestScore(GamePlayMode);
-
-    private static string LastScoreKey => StoredKeys.LastScore(GamePlayMode);
 
     private void StartScoreAward(int points) => StartSequence(nameof(UpdateScore), UpdateScore(points));
 
     private void SetBest(int best)
     {
         BestScore = best;
-        World.Preferences.SetInt(BestScoreKey, BestScore);
+        StoredScores.WriteBest(World.Preferences, GamePlayMode, BestScore);
     }
 
     private void ShowBest()

@@ -4,8 +4,9 @@ using Tessera.Platform.Core;
 namespace Tessera.Game.Rules;
 
 /// <summary>
-/// The shell's part in the end of a game: the screen stack belongs to the shell above the rules, so the
-/// gameplay controller is handed this when its screen opens instead of reaching up for the shell.
+/// The shell's part in a game it opened: the game's settings menu beside the board and the game-over screen at
+/// the end. The screen stack and the menus belong to the shell above the rules, so the gameplay controller is
+/// handed this when its screen opens instead of reaching up for the shell.
 /// </summary>
 public interface IGameOverShell
 {
@@ -14,4 +15,10 @@ public interface IGameOverShell
     /// <paramref name="newBest"/> when the game beat the best score it started with.
     /// </summary>
     void OpenGameOver(SceneObject playScreen, GameMode mode, int score, int bestScore, string reason, bool newBest);
+
+    /// <summary>Shows the game's settings menu above the screens, when the settings overlay is in the scene.</summary>
+    void ShowGameSettingsMenu();
+
+    /// <summary>Hides the game's settings menu, when the settings overlay is in the scene.</summary>
+    void HideGameSettingsMenu();
 }

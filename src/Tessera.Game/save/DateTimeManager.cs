@@ -24,10 +24,7 @@ public sealed class DateTimeManager : Component
     /// <inheritdoc />
     protected override void OnCreated()
     {
-        if (instance is null || instance.IsDestroyed)
-            instance = this;
-        else
-            Destroy(gameObject);
+        SingleInstance.Claim(this, ref instance);
     }
 
     /// <inheritdoc />
@@ -40,8 +37,7 @@ public sealed class DateTimeManager : Component
     /// <inheritdoc />
     protected override void OnDestroyed()
     {
-        if (instance == this)
-            instance = null;
+        SingleInstance.Release(this, ref instance);
     }
 
     /// <summary>Stores the first day once and today every launch, and counts the days since the stored last day.</summary>

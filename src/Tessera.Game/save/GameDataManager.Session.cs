@@ -70,14 +70,17 @@ public sealed partial class GameDataManager
         World.Preferences.SetString(StoredKeys.lastMoveData, lastMoveData);
     }
 
-    /// <summary>Writes the best score, the mode and the time left into the document; false (and nothing written) without a game on screen.</summary>
+    /// <summary>
+    /// Writes the round's best score, mode and time left into the document; false (and nothing written)
+    /// without a game on screen or a round to take them from.
+    /// </summary>
     public bool StampLiveValues()
     {
-        if (Session is not { IsGameOnScreen: true } session || isHelpRunning != 0)
+        if (Session is not { IsGameOnScreen: true } || isHelpRunning != 0 || Round is not { } round)
             return false;
-        GameDocument.SetAttribute(GameDoc, GameDocument.TotalScore, GameDocument.ScoreAttribute, GameDocument.IntText(session.BestScore));
-        GameDocument.SetAttribute(GameDoc, GameDocument.CurrentMode, GameDocument.ModeIdAttribute, GameDocument.IntText(session.ModeId));
-        GameDocument.SetAttribute(GameDoc, GameDocument.TimerValue, GameDocument.TimeAttribute, GameDocument.IntText(session.TimerValue));
+        GameDocument.SetAttribute(GameDoc, GameDocument.TotalScore, GameDocument.ScoreAttribute, GameDocument.IntText(round.BestScore));
+        GameDocument.SetAttribute(GameDoc, GameDocument.CurrentMode, GameDocument.ModeIdAttribute, GameDocument.IntText(round.ModeId));
+        GameDocument.SetAttribute(GameDoc, GameDocument.TimerValue, GameDocument.TimeAttribute, GameDocument.IntText(round.TimerValue));
         return true;
     }
 

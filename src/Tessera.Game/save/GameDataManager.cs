@@ -19,13 +19,23 @@ public sealed partial class GameDataManager : Component
     /// <summary>The game around the saved game: what is on screen and the screens a launch opens.</summary>
     public IGameSession? Session;
 
+    /// <summary>The round being played, handed over by its gameplay controller: the live values every write stamps.</summary>
+    public IGameRound? Round { get; private set; }
+
+    /// <summary>The round a gameplay controller starts is the one the saved game stamps from now on.</summary>
+    public void FollowRound(IGameRound round) => Round = round;
+
+    /// <summary>A round that goes is no longer stamped from; a later round already followed stays.</summary>
+    public void ForgetRound(IGameRound round)
+    {
+        if (Round == round)
+            Round = null;
+    }
+
     /// <inheritdoc />
     protected override void OnCreated()
     {
-        if (instance is null || instance.IsDestroyed)
-            instance = this;
-        else
-            Destroy(gameObject);
+        SingleInstance.Claim(this, ref instance);
     }
 
     /// <inheritdoc />
@@ -53,8 +63,7 @@ public sealed partial class GameDataManager : Component
     /// <inheritdoc />
     protected override void OnDestroyed()
     {
-        if (instance == this)
-            instance = null;
+        SingleInstance.Release(this, ref instance);
     }
 
     /// <summary>Starts over with a fresh document, forgets the stored game and both snapshots.</summary>

@@ -1,22 +1,14 @@
 namespace Tessera.Game.Save;
 
 /// <summary>
-/// What the saved game needs of the game around it: whether a game is on screen, its live values, and the
-/// screens a launch opens. The shell provides it, so this folder stays below the rules and the screens.
+/// What the saved game needs of the shell around it: whether a game is on screen, the boards and pieces a
+/// stored game may name, and the screens a launch opens. The shell provides it, so this folder stays below the
+/// rules and the screens; the live values of the round come from the round itself (<see cref="IGameRound"/>).
 /// </summary>
 public interface IGameSession
 {
     /// <summary>Whether a game is on screen, possibly under its settings menu or the leave-game question.</summary>
     bool IsGameOnScreen { get; }
-
-    /// <summary>The best score of the game's mode.</summary>
-    int BestScore { get; }
-
-    /// <summary>The number of the current mode.</summary>
-    int ModeId { get; }
-
-    /// <summary>The time left in timer mode, in whole seconds.</summary>
-    int TimerValue { get; }
 
     /// <summary>Finishes at once a move still being processed (its clears, points, tray refill and snapshot).</summary>
     void SettleMove();

@@ -22,15 +22,7 @@ public sealed class AudioManager : Component
     private bool isDuplicate;
 
     /// <summary>The registered manager; before it registered itself, the one in the loaded scene.</summary>
-    public static AudioManager? instance
-    {
-        get
-        {
-            if (!Exists(registered))
-                registered = LoadedScene.Find<AudioManager>();
-            return registered;
-        }
-    }
+    public static AudioManager? instance => ManagerRegistration.Lookup(ref registered);
 
     /// <summary>Loads both switches; announces only a switch that is off.</summary>
     public void initAudioStatus()
@@ -87,9 +79,6 @@ public sealed class AudioManager : Component
     /// <inheritdoc />
     protected override void OnDestroyed()
     {
-        if (registered != this)
-            return;
-        registered = null;
-        LoadedScene.Forget(World);
+        ManagerRegistration.Release(this, ref registered);
     }
 }

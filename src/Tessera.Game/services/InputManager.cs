@@ -82,14 +82,9 @@ public sealed class InputManager : Component
     /// <inheritdoc />
     protected override void OnCreated()
     {
-        if (Component.Exists(instance) && instance != this)
-        {
-            isDuplicate = true;
-            Destroy(gameObject);
-            return;
-        }
-        instance = this;
-        gameObject.RequireComponent<AudioSource>();
+        isDuplicate = !SingleInstance.Claim(this, ref instance);
+        if (!isDuplicate)
+            gameObject.RequireComponent<AudioSource>();
     }
 
     /// <inheritdoc />
@@ -139,9 +134,8 @@ public sealed class InputManager : Component
     /// <inheritdoc />
     protected override void OnDestroyed()
     {
-        if (instance != this)
+        if (!SingleInstance.Release(this, ref instance))
             return;
-        instance = null;
         // The gate's pending re-opening dies with it, so it opens now rather than never.
         EnableTouch();
     }

@@ -1,18 +1,10 @@
 namespace Tessera.Game.Services;
 
 /// <summary>The music switch: on (knob right) plays the music loop.</summary>
-public sealed class MusicButton : ToggleButton
+public sealed class MusicButton() : SettingSwitch(SwitchKind.Music)
 {
     /// <summary>Places the knob on the side of the music switch.</summary>
-    public void initMusicStatus() => PlaceKnob(AudioManager.instance?.isMusicEnabled ?? true);
+    public void initMusicStatus() => PlaceFromSetting();
 
-    /// <inheritdoc />
-    public override void OnToggleStatusChanged(bool status)
-    {
-        AudioManager.instance?.PlayButtonClickSound();
-        AudioManager.instance?.ToggleMusicStatus(status);
-    }
-
-    /// <inheritdoc />
-    protected override void OnShown() => Invoke(initMusicStatus, 0.1f);
+    protected override Action InitialPlacement => initMusicStatus;
 }

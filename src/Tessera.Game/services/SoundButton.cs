@@ -1,19 +1,10 @@
 namespace Tessera.Game.Services;
 
 /// <summary>The sound switch: on (knob right) lets clicks and effects sound.</summary>
-public sealed class SoundButton : ToggleButton
+public sealed class SoundButton() : SettingSwitch(SwitchKind.Sound)
 {
     /// <summary>Places the knob on the side of the sound switch.</summary>
-    public void initSoundStatus() => PlaceKnob(AudioManager.instance?.isSoundEnabled ?? true);
+    public void initSoundStatus() => PlaceFromSetting();
 
-    /// <inheritdoc />
-    /// <remarks>The click comes first, so switching sound off still clicks and switching it on is silent.</remarks>
-    public override void OnToggleStatusChanged(bool status)
-    {
-        AudioManager.instance?.PlayButtonClickSound();
-        AudioManager.instance?.ToggleSoundStatus(status);
-    }
-
-    /// <inheritdoc />
-    protected override void OnShown() => Invoke(initSoundStatus, 0.1f);
+    protected override Action InitialPlacement => initSoundStatus;
 }

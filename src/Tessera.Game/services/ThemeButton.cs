@@ -1,18 +1,10 @@
 namespace Tessera.Game.Services;
 
 /// <summary>The theme switch: on (knob right) is the dark theme.</summary>
-public sealed class ThemeButton : ToggleButton
+public sealed class ThemeButton() : SettingSwitch(SwitchKind.Theme)
 {
     /// <summary>Places the knob on the side of the current theme.</summary>
-    public void initThemeStatus() => PlaceKnob(ThemeManager.instance?.isDarkTheme ?? true);
+    public void initThemeStatus() => PlaceFromSetting();
 
-    /// <inheritdoc />
-    public override void OnToggleStatusChanged(bool status)
-    {
-        AudioManager.instance?.PlayButtonClickSound();
-        ThemeManager.instance?.ToggleThemeStatus(status);
-    }
-
-    /// <inheritdoc />
-    protected override void OnShown() => Invoke(initThemeStatus, 0.1f);
+    protected override Action InitialPlacement => initThemeStatus;
 }

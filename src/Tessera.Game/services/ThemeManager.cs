@@ -19,15 +19,7 @@ public sealed class ThemeManager : Component
     private bool isDuplicate;
 
     /// <summary>The registered manager; before it registered itself, the one in the loaded scene.</summary>
-    public static ThemeManager? instance
-    {
-        get
-        {
-            if (!Exists(registered))
-                registered = LoadedScene.Find<ThemeManager>();
-            return registered;
-        }
-    }
+    public static ThemeManager? instance => ManagerRegistration.Lookup(ref registered);
 
     /// <summary>The stored theme (stored 0 is dark); an absent key keeps the manager's current flag.</summary>
     public static bool StoredThemeIsDark(IPreferences preferences) =>
@@ -66,9 +58,6 @@ public sealed class ThemeManager : Component
     /// <inheritdoc />
     protected override void OnDestroyed()
     {
-        if (registered != this)
-            return;
-        registered = null;
-        LoadedScene.Forget(World);
+        ManagerRegistration.Release(this, ref registered);
     }
 }

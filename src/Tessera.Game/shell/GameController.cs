@@ -190,15 +190,15 @@ public sealed class GameController : Component, IGameOverShell, ITutorialShell
         World.App.Reachability is NetworkReachability.ViaLocalAreaNetwork or NetworkReachability.ViaCarrierDataNetwork;
 
     /// <inheritdoc />
+    public void ShowGameSettingsMenu() => SettingsContent.Show(SettingsContent.instance?.settings_gameplay);
+
+    /// <inheritdoc />
+    public void HideGameSettingsMenu() => SettingsContent.Hide(SettingsContent.instance?.settings_gameplay);
+
+    /// <inheritdoc />
     protected override void OnCreated()
     {
-        if (Exists(instance) && instance != this)
-        {
-            isDuplicate = true;
-            Destroy(gameObject);
-            return;
-        }
-        instance = this;
+        isDuplicate = !SingleInstance.Claim(this, ref instance);
     }
 
     /// <inheritdoc />
@@ -231,8 +231,7 @@ public sealed class GameController : Component, IGameOverShell, ITutorialShell
     /// <inheritdoc />
     protected override void OnDestroyed()
     {
-        if (instance == this)
-            instance = null;
+        SingleInstance.Release(this, ref instance);
     }
 
     // Enter in a dialog or on the game-over screen is its main button; on the board it drops the piece in

@@ -28,15 +28,6 @@ public sealed class GameSession : IGameSession
     }
 
     /// <inheritdoc />
-    public int BestScore => GamePlay.instance?.BestScore ?? 0;
-
-    /// <inheritdoc />
-    public int ModeId => (int)GamePlay.GamePlayMode;
-
-    /// <inheritdoc />
-    public int TimerValue => GamePlay.instance?.TimerValue ?? 0;
-
-    /// <inheritdoc />
     public void SettleMove() => GamePlay.instance?.SettleMoveNow();
 
     /// <inheritdoc />

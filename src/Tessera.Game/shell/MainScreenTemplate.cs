@@ -40,19 +40,21 @@ public static class MainScreenTemplate
         return root;
     }
 
+    // The mark and the name side by side, the pair centred: the name is left-aligned after the mark, so
+    // a font that sets it a little wider or narrower moves only its right end.
+    private const float TitleRowY = 466;
+    private const float TitleWidth = 430;
+    private const float MarkGap = 24;
+
     private static void BuildTitle(World world, SceneObject root)
     {
-        var colours = Enum.GetValues<BlockColorName>();
-        for (var i = 0; i < colours.Length; i++)
-        {
-            var tile = UiKit.Box(world, "Title-Tile", root, new Vector2(34), new Vector2((i - (colours.Length - 1) / 2f) * 40, 565),
-                PieceColors.Of(colours[i], true), BoardLayout.CellRoundness);
-            tile.sprite = PieceSprites.For(colours[i]);
-        }
-        var title = UiKit.Label(world, "txt-Title", root, "Tessera", 116, new Vector2(0, 460), Palette.TextMain[0],
-            new Vector2(640, 150), bold: true);
+        var left = -(TitleMarkTemplate.Side + MarkGap + TitleWidth) / 2;
+        TitleMarkTemplate.Build(world, root, new Vector2(left + TitleMarkTemplate.Side / 2, TitleRowY));
+        var nameLeft = left + TitleMarkTemplate.Side + MarkGap;
+        var title = UiKit.Label(world, "txt-Title", root, "Tessera", 116, new Vector2(nameLeft + TitleWidth / 2 + 40, TitleRowY - 6),
+            Palette.TextMain[0], new Vector2(TitleWidth + 80, 150), bold: true, alignment: TextAlignment.Left);
         ThemedColors.Follow(title.gameObject, Palette.TextMain);
-        var tagline = UiKit.Label(world, "txt-Tagline", root, "Fit the blocks, clear the lines", 32, new Vector2(0, 370),
+        var tagline = UiKit.Label(world, "txt-Tagline", root, "Fit the blocks, clear the lines", 32, new Vector2(0, 362),
             Palette.TextSubtle[0]);
         ThemedColors.Follow(tagline.gameObject, Palette.TextSubtle);
     }

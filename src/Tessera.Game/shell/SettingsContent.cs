@@ -31,17 +31,11 @@ public sealed class SettingsContent : Component
 
     protected override void OnCreated()
     {
-        if (Exists(instance) && instance != this)
-        {
-            Destroy(gameObject);
-            return;
-        }
-        instance = this;
+        SingleInstance.Claim(this, ref instance);
     }
 
     protected override void OnDestroyed()
     {
-        if (instance == this)
-            instance = null;
+        SingleInstance.Release(this, ref instance);
     }
 }

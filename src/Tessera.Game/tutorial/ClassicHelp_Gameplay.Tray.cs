@@ -11,12 +11,7 @@ public sealed partial class ClassicHelp_Gameplay
     /// <summary>Fills an empty tray for the lesson, or after a drop closes the gap and brings in template 2.</summary>
     public void PlaceObject()
     {
-        var occupied = 0;
-        for (var slot = 0; slot < 3; slot++)
-        {
-            if (SlotPiece(slot) is not null)
-                occupied++;
-        }
+        var occupied = BlockTrayManager.instance?.OccupiedSlots() ?? 0;
         if (occupied == 0)
             FillForLesson();
         else if (occupied == 2)
@@ -52,24 +47,11 @@ public sealed partial class ClassicHelp_Gameplay
         tray.TraySlideIn();
     }
 
+    // The lesson's next piece is always template 2, never a draw.
     private void CloseGap()
     {
-        for (var slot = 0; slot < 3; slot++)
-        {
-            if (SlotPiece(slot) is not null)
-                continue;
-            if (slot == 0 && SlotPiece(1) is { } second)
-            {
-                swapObject(Slot(0)!.Transform, second);
-                if (SlotPiece(2) is { } third)
-                    swapObject(Slot(1)!.Transform, third);
-            }
-            else if (slot == 1 && SlotPiece(2) is { } last)
-                swapObject(Slot(1)!.Transform, last);
-            else if (slot == 2 && BlockTrayManager.instance is { } tray && tray.blockList.Count > 2
-                && tray.PutPiece(tray.blockList[2], 2) is { } added)
-                World.Tweens.MoveLocalXFrom(added.Owner, BlockTrayManager.SlideInFromX, blockTransitionTime);
-        }
+        if (BlockTrayManager.instance is { } tray)
+            tray.CloseGap(() => tray.blockList.Count > 2 ? tray.blockList[2] : null);
         SetSlotUsable(1, true);
         SetSlotUsable(Lesson.LockedSlot, true);
     }

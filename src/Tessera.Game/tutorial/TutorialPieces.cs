@@ -21,11 +21,5 @@ public static class TutorialPieces
     };
 
     /// <summary>The templates in lesson order, detached from the scene.</summary>
-    public static List<RectTransform> Build(World world)
-    {
-        var list = new List<RectTransform>();
-        for (var i = 0; i < All.Count; i++)
-            list.Add(PieceTemplates.Build(world, All[i], i).Transform);
-        return list;
-    }
+    public static List<RectTransform> Build(World world) => PieceTemplates.BuildSet(world, All, PieceTemplates.Build);
 }

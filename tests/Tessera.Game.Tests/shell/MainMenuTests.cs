@@ -1,8 +1,10 @@
 using Tessera.Game.Assets.Sounds;
+using Tessera.Game.Assets.Ui;
 using Tessera.Game.Board;
 using Tessera.Game.Rules;
 using Tessera.Game.Save;
 using Tessera.Game.Services;
+using Tessera.Game.Tests.Board;
 using Tessera.Game.Tests.Rules;
 
 namespace Tessera.Game.Tests.Shell;
@@ -127,5 +129,22 @@ public sealed class MainMenuTests
 
         Assert.Equal("Best 1234", host.Require("Canvas/MainScreen/btn-Classic/txt-Best").GetComponent<Platform.UI.Text>()!.text);
         Assert.Equal("New", host.Require("Canvas/MainScreen/btn-Plus/txt-Best").GetComponent<Platform.UI.Text>()!.text);
+    }
+
+    [Fact]
+    public void The_title_mark_is_a_small_board_that_follows_the_theme_cell_by_cell()
+    {
+        using var f = new GameFixture(dark: true);
+        var cells = f.World.Find("Canvas/MainScreen/Title-Mark")!.Children.Select(c => c.GetComponent<Platform.UI.Image>()!).ToList();
+
+        foreach (var dark in new[] { false, true })
+        {
+            TestTheme.Switch(dark);
+            var empty = Palette.For(Palette.EmptyCell, dark);
+            // Every cell shows what a board cell would: the empty colour, or a piece colour of this theme.
+            var pieces = cells.Count(c => c.color != empty && PieceColors.Table.Any(p => c.color == PieceColors.Of(p.Name, dark)));
+            Assert.Equal((9, 9), (cells.Count, pieces + cells.Count(c => c.color == empty)));
+            Assert.InRange(pieces, 5, 8);
+        }
     }
 }

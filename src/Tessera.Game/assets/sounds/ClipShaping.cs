@@ -2,15 +2,34 @@ using Tessera.Platform.Audio;
 
 namespace Tessera.Game.Assets.Sounds;
 
-/// <summary>The last steps every clip goes through: no DC, no click at either end, a chosen peak.</summary>
+/// <summary>The last steps every clip goes through: no DC, no click at either end, a chosen loudness.</summary>
 internal static class ClipShaping
 {
-    public static AudioClip Finish(string name, int sampleRate, float[] samples, float peak)
+    public static AudioClip Finish(string name, int sampleRate, float[] samples, double loudness)
     {
         RemoveDc(samples, sampleRate);
         Fade(samples, sampleRate, fadeIn: 0.002, fadeOut: 0.03);
-        ScaleToPeak(samples, peak);
+        ScaleToLoudness(samples, sampleRate, loudness);
         return new AudioClip(name, sampleRate, samples);
+    }
+
+    /// <summary>
+    /// Scales the clip to the loudness asked for, as far as the peak ceiling allows: a clip that
+    /// cannot get there without clipping stays quieter, and the sound check shows it.
+    /// </summary>
+    public static void ScaleToLoudness(float[] samples, int sampleRate, double loudness)
+    {
+        double measured = LoudnessMeter.Integrated(samples, sampleRate);
+        float loudest = Peak(samples);
+        if (!double.IsFinite(measured) || loudest <= 0)
+        {
+            return;
+        }
+        float gain = (float)Math.Min(Math.Pow(10, (loudness - measured) / 20), SoundLevels.PeakCeiling / loudest);
+        for (int i = 0; i < samples.Length; i++)
+        {
+            samples[i] *= gain;
+        }
     }
 
     public static void RemoveDc(float[] samples, int sampleRate)
@@ -27,22 +46,14 @@ internal static class ClipShaping
         }
     }
 
-    public static void ScaleToPeak(float[] samples, float peak)
+    private static float Peak(float[] samples)
     {
         float loudest = 0;
         foreach (float sample in samples)
         {
             loudest = Math.Max(loudest, Math.Abs(sample));
         }
-        if (loudest <= 0)
-        {
-            return;
-        }
-        float gain = peak / loudest;
-        for (int i = 0; i < samples.Length; i++)
-        {
-            samples[i] *= gain;
-        }
+        return loudest;
     }
 
     /// <summary>Lets a ringing tail die out over its last moments instead of being cut.</summary>

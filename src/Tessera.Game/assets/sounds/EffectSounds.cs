@@ -9,9 +9,9 @@ internal static class EffectSounds
     {
         var samples = new float[(int)(0.07 * sampleRate)];
         // C6: the fifth of the music's key, so a click never sours a chord.
-        AddStruck(samples, sampleRate, Pitch.Hz(84), Pitch.Hz(84), ringTime: 0.012, index: 0.8, level: 1);
+        AddStruck(samples, sampleRate, Pitch.Hz(84), Pitch.Hz(84), ringTime: 0.018, index: 0.8, level: 1);
         AddNoiseBurst(samples, sampleRate, random, lowCut: 2500, highCut: 9000, ringTime: 0.002, level: 0.5);
-        return ClipShaping.Finish("Click", sampleRate, samples, peak: 0.45f);
+        return ClipShaping.Finish("Click", sampleRate, samples, SoundLevels.Click);
     }
 
     public static AudioClip BlockPlace(SoundRandom random, int sampleRate)
@@ -20,7 +20,7 @@ internal static class EffectSounds
         AddStruck(samples, sampleRate, 170, 105, ringTime: 0.07, index: 0.3, level: 1);
         AddStruck(samples, sampleRate, Pitch.Hz(77), Pitch.Hz(77), ringTime: 0.025, index: 1.2, level: 0.35);
         AddNoiseBurst(samples, sampleRate, random, lowCut: 350, highCut: 2200, ringTime: 0.012, level: 0.7);
-        return ClipShaping.Finish("BlockPlace", sampleRate, samples, peak: 0.6f);
+        return ClipShaping.Finish("BlockPlace", sampleRate, samples, SoundLevels.BlockPlace);
     }
 
     /// <summary>A short FM strike whose pitch glides from <paramref name="from"/> to <paramref name="to"/>.</summary>

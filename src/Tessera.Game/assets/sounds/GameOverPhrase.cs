@@ -27,6 +27,6 @@ internal static class GameOverPhrase
         var samples = (float[])dry.Clone();
         Reverb.AddWet(dry, samples, sampleRate, roomSize: 0.8, wet: 0.35);
         ClipShaping.FadeTail(samples, sampleRate, seconds: 0.6);
-        return ClipShaping.Finish("GameOver", sampleRate, samples, peak: 0.6f);
+        return ClipShaping.Finish("GameOver", sampleRate, samples, SoundLevels.GameOver);
     }
 }

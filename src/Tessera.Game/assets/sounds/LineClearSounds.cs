@@ -17,11 +17,11 @@ internal static class LineClearSounds
         [[72, 77, 81, 84, 89, 93, 96], [77, 79, 81, 84, 86, 89, 93], [69, 72, 77, 81, 84, 89, 91], [74, 77, 81, 84, 86, 89, 93]];
     private static readonly int[] Bloom = [53, 60, 65, 69];
 
-    private sealed record Style(string Name, double Spacing, double Brightness, double Ring, float Peak, bool WithBloom);
+    private sealed record Style(string Name, double Spacing, double Brightness, double Ring, double Loudness, bool WithBloom);
 
-    private static readonly Style SingleStyle = new("SingleLine", 0.075, 0.5, 0.8, 0.5f, false);
-    private static readonly Style DoubleStyle = new("DoubleLine", 0.065, 0.8, 0.9, 0.58f, false);
-    private static readonly Style MultiStyle = new("MultiLine", 0.055, 1.2, 1.1, 0.66f, true);
+    private static readonly Style SingleStyle = new("SingleLine", 0.075, 0.5, 0.8, SoundLevels.SingleLine, false);
+    private static readonly Style DoubleStyle = new("DoubleLine", 0.065, 0.8, 0.9, SoundLevels.DoubleLine, false);
+    private static readonly Style MultiStyle = new("MultiLine", 0.055, 1.2, 1.1, SoundLevels.MultiLine, true);
 
     public static IReadOnlyList<string> SingleNames => Names(SingleStyle);
 
@@ -70,6 +70,6 @@ internal static class LineClearSounds
         var samples = (float[])dry.Clone();
         Reverb.AddWet(dry, samples, sampleRate, roomSize: 0.72, wet: 0.25);
         ClipShaping.FadeTail(samples, sampleRate, seconds: 0.8 * style.Ring);
-        return ClipShaping.Finish(name, sampleRate, samples, style.Peak);
+        return ClipShaping.Finish(name, sampleRate, samples, style.Loudness);
     }
 }

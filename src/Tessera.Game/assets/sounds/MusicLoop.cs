@@ -10,7 +10,6 @@ namespace Tessera.Game.Assets.Sounds;
 internal static class MusicLoop
 {
     private const double TailSeconds = 5;
-    private const float Peak = 0.42f;
 
     public static AudioClip Render(SoundRandom random, int sampleRate)
     {
@@ -52,7 +51,7 @@ internal static class MusicLoop
 
         var loop = Fold(mix, loopLength);
         loop = StartAtQuietCrossing(loop, sampleRate);
-        ClipShaping.ScaleToPeak(loop, Peak);
+        ClipShaping.ScaleToLoudness(loop, sampleRate, SoundLevels.Music);
         return new AudioClip("Music", sampleRate, loop);
     }
 

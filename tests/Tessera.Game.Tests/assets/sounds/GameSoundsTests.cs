@@ -40,6 +40,19 @@ public sealed class GameSoundsTests
         Assert.InRange(SharpestStep(music.Samples), 0, 12);
     }
 
+    [Fact]
+    public void Effects_sit_at_one_loudness_with_the_music_well_under_them_and_nothing_clips()
+    {
+        var levels = Sounds.Value.All.ToDictionary(c => c.Name, c => ClipLevels.Measure(c, looping: c == Sounds.Value.Music));
+        var effects = levels.Where(l => l.Key != "Music").Select(l => l.Value.Lufs).ToList();
+
+        Assert.All(levels, l => Assert.True(l.Value.PeakDbfs <= -1, $"{l.Key} peaks at {l.Value.PeakDbfs:0.0} dBFS"));
+        Assert.True(effects.Max() - effects.Min() <= 3, $"effects span {effects.Min():0.0} to {effects.Max():0.0} LUFS");
+        Assert.InRange(effects.Average() - levels["Music"].Lufs, 6, 10);
+        // More lines sound bigger.
+        Assert.True(levels["SingleLine1"].Lufs < levels["DoubleLine1"].Lufs && levels["DoubleLine1"].Lufs < levels["MultiLine1"].Lufs);
+    }
+
     [Theory]
     [InlineData("SingleLine")]
     [InlineData("DoubleLine")]

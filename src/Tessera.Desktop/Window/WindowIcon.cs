@@ -4,7 +4,7 @@ using Tessera.Game.Board;
 using Tessera.Platform.App;
 using Sprite = Tessera.Platform.UI.Sprite;
 
-namespace Tessera.Desktop;
+namespace Tessera.Desktop.Window;
 
 /// <summary>
 /// The game's icon on its window (title bar, task switcher, taskbar), given in a few sizes so that each

@@ -1,14 +1,14 @@
 using System.Buffers.Binary;
-using Tessera.Platform.Audio;
 
-namespace Tessera.Desktop.Audio;
+namespace Tessera.Platform.Audio;
 
-/// <summary>Writes a clip as a mono 16-bit PCM WAV file in memory, the form raylib decodes.</summary>
-internal static class WavFile
+/// <summary>Writes a clip as a mono 16-bit PCM WAV file in memory, the plain form every player reads.</summary>
+public static class WavFile
 {
     private const int HeaderSize = 44;
     private const short BytesPerSample = 2;
 
+    /// <summary>The whole file: header and samples, clamped to full scale.</summary>
     public static byte[] Encode(AudioClip clip)
     {
         var samples = clip.Samples;
