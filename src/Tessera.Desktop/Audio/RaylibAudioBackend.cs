@@ -65,6 +65,25 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Whether sounds really reach a device.</summary>
     public bool IsReady => ready && !disposed;
 
+    /// <summary>Whether a stream plays or waits to start, and so needs feeding every frame.</summary>
+    public bool IsStreaming
+    {
+        get
+        {
+            if (!IsReady)
+                return false;
+            if (pending.Count > 0)
+                return true;
+            foreach (var playback in sources.Values)
+            {
+                if (playback.IsPlaying)
+                    return true;
+            }
+
+            return false;
+        }
+    }
+
     /// <inheritdoc/>
     public void PlayOneShot(AudioClip clip, float volume)
     {

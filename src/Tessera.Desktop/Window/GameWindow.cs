@@ -24,6 +24,10 @@ public sealed class GameWindow
     // A still picture is drawn again this often, in case the window lost it without telling.
     private static readonly TimeSpan RefreshInterval = TimeSpan.FromSeconds(1);
 
+    // Restored or raised, the window reports it before the window system shows it again, and a picture
+    // drawn in between is lost; every frame is drawn for this long after, so one lands once it shows.
+    private static readonly TimeSpan ExposeTime = TimeSpan.FromSeconds(0.5);
+
     private readonly CommandLineOptions options;
     private readonly string dataFolder;
     private readonly ILog log;
@@ -124,7 +128,7 @@ public sealed class GameWindow
         placement.Restore(options.WindowSizeGiven);
         try
         {
-            Loop(scene.World, scene.Services, renderer, placement);
+            Loop(scene.World, scene.Services, renderer, audio, placement);
             return 0;
         }
         catch (Exception error)
@@ -149,7 +153,7 @@ public sealed class GameWindow
     // Every frame runs the world (time, sequences, tweens, music), but the picture is drawn only when
     // it would differ from the one on screen, or when the window may have lost it; between frames the
     // loop sleeps. Minimised or hidden, nothing is drawn at all.
-    private void Loop(World world, DesktopAppServices services, SceneRenderer renderer, WindowPlacement placement)
+    private void Loop(World world, DesktopAppServices services, SceneRenderer renderer, RaylibAudioBackend audio, WindowPlacement placement)
     {
         var input = new DesktopInput();
         var cursor = new PointerCursor();
@@ -158,9 +162,12 @@ public sealed class GameWindow
         var wasVisible = false;
         var wasFocused = false;
         var lastDrawn = 0L;
+        var lastExposed = 0L;
         var layout = options.LayoutFile is { } layoutFile ? new LayoutReport(layoutFile, log) : null;
+        using var frameTimes = options.FrameTimesFile is { } timesFile ? new FrameTimes(timesFile, log) : null;
         while (!Raylib.WindowShouldClose() && !services.QuitRequested && !stopSignalled)
         {
+            frameTimes?.Begin();
             placement.Update();
             world.Display.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             input.FeedFocus(world);
@@ -173,11 +180,14 @@ public sealed class GameWindow
             var focused = Raylib.IsWindowFocused();
             // Back from minimised, or raised, the window may show an old picture or none; without a
             // compositor a window uncovered by another one is repaired by the slow refresh.
-            var exposed = visible && (!wasVisible || focused != wasFocused);
+            if (visible && (!wasVisible || focused != wasFocused))
+                lastExposed = Stopwatch.GetTimestamp();
+            var exposed = visible && Stopwatch.GetElapsedTime(lastExposed) < ExposeTime;
             var refreshDue = visible && Stopwatch.GetElapsedTime(lastDrawn) > RefreshInterval;
             wasVisible = visible;
             wasFocused = focused;
-            if (services.HasPendingScreenshots || (visible && (changed || exposed || refreshDue)))
+            var draw = services.HasPendingScreenshots || (visible && (changed || exposed || refreshDue));
+            if (draw)
             {
                 Raylib.BeginDrawing();
                 renderer.Draw();
@@ -192,13 +202,30 @@ public sealed class GameWindow
                     StartupJitProfile.End();
                 }
             }
+            else if (!visible && !audio.IsStreaming && !stopSignalled)
+            {
+                // Minimised or hidden with no music to feed, nothing changes until the window does: the
+                // loop waits for its next event (the restore, a close) instead of beating. A stop signal
+                // wakes it (OnStopSignal).
+                frameTimes?.End(draw);
+                WaitForWindowEvent();
+                continue;
+            }
             else
             {
                 Raylib.PollInputEvents();
             }
 
+            frameTimes?.End(draw);
             pacer.WaitForNextFrame(services.TargetFrameRate);
         }
+    }
+
+    private static void WaitForWindowEvent()
+    {
+        Raylib.EnableEventWaiting();
+        Raylib.PollInputEvents();
+        Raylib.DisableEventWaiting();
     }
 
     // A window larger than the screen cannot be seen whole, and very large ones fail inside the X libraries.
@@ -223,6 +250,7 @@ public sealed class GameWindow
         // The loop notices at the end of the frame and leaves through the normal closing path.
         context.Cancel = true;
         stopSignalled = true;
+        WindowWaker.Wake();
     }
 
     private void Guarded(string step, Action action)

@@ -88,7 +88,22 @@ public sealed class LayoutReport
             clicks |= component is IPointerClickHandler;
             hit |= component is Graphic { raycastTarget: true };
         }
-        return clicks && hit;
+        return hit && (clicks || StartsDrag(obj));
+    }
+
+    // A press that lands here reaches a handler of the pointer going down (a tray piece's slot, whose
+    // screen picks the piece up), so a test can start a drag from it.
+    private static bool StartsDrag(SceneObject obj)
+    {
+        for (var at = obj; at is not null; at = at.Parent)
+        {
+            foreach (var component in at.Components)
+            {
+                if (component.Enabled && component is IPointerDownHandler)
+                    return true;
+            }
+        }
+        return false;
     }
 
     private static string Whole(float value) => MathF.Round(value).ToString(CultureInfo.InvariantCulture);

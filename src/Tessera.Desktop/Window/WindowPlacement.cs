@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Tessera.Platform.App;
 
@@ -11,7 +12,10 @@ public sealed class WindowPlacement
 {
     private readonly string dataFolder;
     private readonly ILog log;
+    private static readonly TimeSpan NoteInterval = TimeSpan.FromSeconds(0.5);
+
     private WindowPlace place;
+    private long lastNoted;
 
     /// <summary>Keeps the placement in the data folder, starting from the place stored there.</summary>
     public WindowPlacement(string dataFolder, WindowPlace stored, ILog log)
@@ -50,19 +54,37 @@ public sealed class WindowPlacement
             Raylib.ToggleBorderlessWindowed();
     }
 
-    /// <summary>Once a frame: F11 toggles fullscreen, and the windowed place is noted while there is one.</summary>
+    /// <summary>Once a frame: F11 toggles fullscreen, and the windowed place is noted now and then while there is one.</summary>
     public void Update()
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            NoteWindowedPlace();
             Raylib.ToggleBorderlessWindowed();
+            return;
+        }
+        if (Stopwatch.GetElapsedTime(lastNoted) >= NoteInterval)
+            NoteWindowedPlace();
+    }
+
+    /// <summary>Writes the last windowed place and the fullscreen flag for the next run.</summary>
+    public void Remember()
+    {
+        NoteWindowedPlace();
+        (place with { Fullscreen = IsFullscreen }).Save(dataFolder, log);
+    }
+
+    // Asking where the window is takes a round trip to the window system, which cost more than the rest of
+    // a still frame's work together when it was asked every frame. The place only matters when the game
+    // closes, minimised or not, or the window goes fullscreen, so it is asked twice a second and then.
+    private void NoteWindowedPlace()
+    {
+        lastNoted = Stopwatch.GetTimestamp();
         if (IsFullscreen || Raylib.IsWindowMinimized())
             return;
         var position = Raylib.GetWindowPosition();
         place = new WindowPlace(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)position.X, (int)position.Y, false);
     }
-
-    /// <summary>Writes the last windowed place and the fullscreen flag for the next run.</summary>
-    public void Remember() => (place with { Fullscreen = IsFullscreen }).Save(dataFolder, log);
 
     private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
 

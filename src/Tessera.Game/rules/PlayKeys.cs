@@ -34,9 +34,10 @@ internal sealed class PlayKeys
     public void Read()
     {
         FollowPointerWhileHeld();
-        if (!KeysReachBoard())
-            return;
         var input = play.World.Input;
+        // Whether keys reach the board is a hit test, asked only in a frame that has a key of the game's.
+        if (!AnyPlayKeyDown(input) || !KeysReachBoard())
+            return;
         if (input.GetKeyDown(Key.Digit1))
             play.TakeByKey(0);
         if (input.GetKeyDown(Key.Digit2))
@@ -55,6 +56,17 @@ internal sealed class PlayKeys
             play.PutBackHeld();
             undo.Press();
         }
+    }
+
+    private static bool AnyPlayKeyDown(InputState input)
+    {
+        foreach (var (key, _) in Arrows)
+        {
+            if (input.GetKeyDown(key))
+                return true;
+        }
+        return input.GetKeyDown(Key.Digit1) || input.GetKeyDown(Key.Digit2) || input.GetKeyDown(Key.Digit3)
+            || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Z);
     }
 
     private void FollowPointerWhileHeld()

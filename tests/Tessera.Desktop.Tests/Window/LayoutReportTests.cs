@@ -45,6 +45,24 @@ public sealed class LayoutReportTests
     }
 
     [Fact]
+    public void The_tray_slots_a_drag_starts_from_are_named_on_a_gameplay_screen()
+    {
+        using var host = new HeadlessHost(seed: 7, settings: new JsonSettings("{\"adsEnabled\": false}"));
+        host.World.Display.Resize(540, 960);
+        MainScene.Build(host.World);
+        host.Advance(0.5);
+        host.Tap("Canvas/MainScreen/btn-Hexa");
+        host.Advance(1.5);
+
+        var game = Read(LayoutReport.Describe(host.World));
+
+        foreach (var slot in new[] { 1, 2, 3 })
+            Assert.Contains($"Canvas/GamePlay/GamePlay-Content/NextBlocks-Container/objcontainer-{slot}", game.Keys);
+        // The board's cells catch the pointer through their colliders, not as images, and stay out.
+        Assert.DoesNotContain(game.Keys, path => path.Contains("Block-", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_report_that_cannot_be_written_is_logged_once_and_the_game_goes_on()
     {
         using var host = new HeadlessHost(seed: 7);
