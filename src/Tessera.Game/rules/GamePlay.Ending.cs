@@ -31,6 +31,9 @@ public sealed partial class GamePlay
     // Set when an ending begins and kept under the game-over screen, until the game starts over.
     private bool hasEnded;
 
+    // The lines this round has cleared, for the game-over screen.
+    private RoundTally tally;
+
     // Kept between end tests so the test runs without allocating after every move.
     private readonly List<RectTransform> trayPieces = new(3);
     private SceneObject? trayContainer;
@@ -65,7 +68,7 @@ public sealed partial class GamePlay
         // From here on the game is over: the final move can no longer be taken back.
         btnUndo?.gameObject.SetActive(false);
         endingReason = "";
-        shell?.OpenGameOver(gameObject, GamePlayMode, Score, BestScore, reason, tutorial is null && Score > bestAtStart);
+        shell?.OpenGameOver(gameObject, GamePlayMode, Score, BestScore, reason, tutorial is null && Score > bestAtStart, tally);
         PlayClip(SFX_GameOver);
         admanager.instance?.ShowGenericVideoAd();
     }
@@ -196,6 +199,7 @@ public sealed partial class GamePlay
         snapshotAfterClearing = false;
         undoHeld = false;
         movesSinceSnapshot = 0;
+        tally = default;
         // The old tray is gone, the piece in hand with it; and the new round has no move to take back.
         ResetBlockColor();
         blockSelected = false;

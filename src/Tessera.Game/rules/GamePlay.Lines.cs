@@ -17,6 +17,7 @@ public sealed partial class GamePlay
         if (lines.Count == 0)
             yield break;
         PlayClip(PickLineSound(lines.Count));
+        tally = tally.After(lines.Count);
         if (sampleBlock?.Owner.Parent is { } effects)
             ClearCallout.Show(World, effects, ClearCallout.MiddleOf(lines), 50 * lines.Count * (lines.Count + 1), lines.Count, ThemeLink.IsDark);
         // The records and the saved game let go of the lines at once; only the pictures empty cell by cell.
