@@ -12,10 +12,10 @@ namespace Tessera.Game.Shell;
 /// </summary>
 public static class GameOverScreenTemplate
 {
-    public static readonly Vector2 PanelSize = new(600, 728);
+    public static readonly Vector2 PanelSize = new(600, 760);
     public static readonly Vector2 PanelPosition = new(0, 20);
-    public const float RetryY = -228;
-    public const float SmallButtonsY = -316;
+    public const float RetryY = -232;
+    public const float SmallButtonsY = -330;
     private static readonly Vector2 SmallButtonSize = new(180, 72);
 
     public static SceneObject Build(World world)
