@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
-# What the player sees around the rules, in both themes: a timer game reopened with seconds left runs out
-# and the game-over screen counts its score up, then tells the gap to the best, the clears and a remark.
-# Screenshots at fixed times go to out/feel-*.png. FEEL_THEME=light runs the same in the light theme.
+# What the player sees around the rules, in both themes: a reopened bomb game whose bomb stands at 1 pulses,
+# one whose bomb stands at 5 is a still picture; a timer game reopened with seconds left shows them beside a
+# pulsing bar, runs out, and the game-over screen counts its score up, then tells the gap to the best, the
+# clears and a remark. Screenshots at fixed times go to out/feel-*.png. FEEL_THEME=light runs the same in
+# the light theme.
 set -euo pipefail
 # shellcheck source-path=SCRIPTDIR
 source "$(dirname "$0")/lib.sh"
@@ -31,10 +33,43 @@ saved_game() {
 start_xvfb
 start_wm
 
-log "a timer game with 4 s left runs out"
-saved_game 4 4 '<block row="9" col="3"><color r="0.9" g="0.2" b="0.2" /></block>'
-start_game --data-dir "$data_dir" --seed 3 --layout "$LAYOUT_FILE"
-wait_window 60
+# differs A B: the two screenshots are not the same picture.
+differs() { [ "$(compare -metric AE "$1" "$2" null: 2>&1 | awk '{ print int($1) }')" != 0 ]; }
+same() { ! differs "$1" "$2"; }
+
+# open_saved MODE SECONDS CELLS: starts the game on such a saved game and waits for its board to settle.
+open_saved() {
+  saved_game "$@"
+  rm -f "$LAYOUT_FILE"
+  start_game --data-dir "$data_dir" --seed 3 --layout "$LAYOUT_FILE"
+  wait_window 60
+  wait_until 20 layout_has "GamePlay/" || fail "the saved game did not reopen"
+  sleep 1.5
+}
+
+BOMB_CELL='<block row="4" col="4"><color r="0.9" g="0.2" b="0.2" /></block>'
+for count in 1 5; do
+  log "a bomb game with a bomb at $count"
+  open_saved 2 "" "$BOMB_CELL<bomb row=\"4\" col=\"4\" number=\"$count\" />"
+  a=$(shot "$P-bomb-$count-a")
+  sleep 0.2
+  b=$(shot "$P-bomb-$count-b")
+  sleep 0.8
+  c=$(shot "$P-bomb-$count-c")
+  if [ "$count" = 1 ]; then
+    check "a bomb at 1 pulses: the picture moves" differs "$a" "$b"
+  else
+    check "a bomb at 5 stands still: two shots a second apart are the same picture" same "$a" "$c"
+  fi
+  close_game 20
+done
+
+log "a timer game with 9 s left runs out"
+open_saved 4 9 '<block row="9" col="3"><color r="0.9" g="0.2" b="0.2" /></block>'
+a=$(shot "$P-timer-a")
+sleep 0.25
+b=$(shot "$P-timer-b")
+check "the bar pulses in its last seconds" differs "$a" "$b"
 check "the game-over screen opens once the time is up" wait_until 20 layout_has "GameOver/Window-Content/btn-Retry"
 start=$(date +%s.%N)
 for at in 0.4 0.6 0.8 1.6; do

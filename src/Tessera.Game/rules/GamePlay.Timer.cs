@@ -27,6 +27,7 @@ public sealed partial class GamePlay
         if (GamePlayMode != GameMode.timer)
             return;
         Bar.Stop();
+        TimeBarReadout.Note(Timer, TotalTimerValue, Math.Min(timerToIncrease, TotalTimerValue - TimerValue));
         TimerValue = Math.Clamp(TimerValue + timerToIncrease, 0, Math.Max(TotalTimerValue, 0));
         var width = TimeBar.WidthFor(TimerValue, TotalTimerValue);
         ShowBar(width);
