@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessera.Game.Services;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
 
@@ -41,6 +42,14 @@ public sealed class BombPulse : Component
         if (count > WarnAt || count <= 0)
         {
             Rest();
+            return;
+        }
+        if (ReducedMotion.In(World))
+        {
+            // The warning without the motion: the bomb simply stands red.
+            if (cell.color != Glow)
+                cell.color = Glow;
+            tinted = Glow;
             return;
         }
         phase += World.Time.DeltaTime / (count == 1 ? FastPeriod : SlowPeriod);

@@ -46,7 +46,8 @@ public sealed class TimeBarReadout : Component
         var readout = row.GetComponent<TimeBarReadout>() ?? row.AddComponent<TimeBarReadout>();
         readout.bar = bar;
         readout.totalSeconds = totalSeconds;
-        if (added > 0)
+        // With motion reduced the seconds beside the bar tell the gain on their own.
+        if (added > 0 && !ReducedMotion.In(row.World))
             readout.Gain(added);
     }
 
@@ -76,7 +77,7 @@ public sealed class TimeBarReadout : Component
         // Only a draining bar pulses: one held still (a dialog, the ending) rests, and a still screen stays still.
         var draining = lastWidth >= 0 && width < lastWidth;
         lastWidth = width;
-        if (seconds > 0 && seconds <= PulseFrom && draining)
+        if (seconds > 0 && seconds <= PulseFrom && draining && !ReducedMotion.In(World))
         {
             phase += World.Time.DeltaTime / PulsePeriod;
             Thicken(1f + (PulseGrowth * (0.5f - (0.5f * MathF.Cos(2f * MathF.PI * phase)))));

@@ -57,8 +57,9 @@ public sealed class GameOver : Component
     // The score climbs from 0, quickly at first and settling on its value; the buttons answer throughout.
     private void CountUp(int score, Action landed)
     {
-        if (txtScore is null)
+        if (txtScore is null || ReducedMotion.In(World))
         {
+            SetText(txtScore, GameDocument.IntText(score));
             landed();
             return;
         }
@@ -97,6 +98,8 @@ public sealed class GameOver : Component
             }
         }
 
+        if (ReducedMotion.In(World))
+            return;
         foreach (var text in new[] { txtScore, txtBestScore })
         {
             if (text is null)
