@@ -17,7 +17,7 @@ MENU_CX=300 MENU_CY=568               # SettingsMenuTemplate: the settings butto
 PANEL_CX=-190 PANEL_CY=300 THEME_KNOB_ON_CX=292 THEME_KNOB_OFF_CX=240 THEME_ROW_CY=452
 # DialogTemplates: the accent button ("Leave") at (140, -125), 250 wide; its left part is clear of the caption.
 OK_CX=140 OK_CY=-125 OK_FILL_CX=40
-# GameOverScreenTemplate: the card at (0, 20), "Play again" 400 wide at y -200 in it, "Home" at (-190, -300).
+# GameOverScreenTemplate: the card at (0, 20), "Play again" 400 x 92 at y -232 in it, "Home" 180 x 72 at (-190, -330).
 RETRY_CX=0 RETRY_CY=-180 RETRY_FILL_CX=-150 HOME_CX=-190 HOME_CY=-280
 BOARD_CY=10 CELL_PITCH=66 CELL_SIZE=62 DRAG_SCALE=0.9 TRAY_SCALE=0.6 # BoardLayout, GamePlayScreenTemplate
 TRAY_CY=-478 SLOT_SIZE=230

@@ -4,7 +4,7 @@ using Tessera.Platform.UI;
 
 namespace Tessera.Game.Board;
 
-/// <summary>The countdown label of a bomb: a copy of the screen's label template on the bomb's cell.</summary>
+/// <summary>The countdown label of a bomb: a copy of the screen's label template on the bomb's cell, pulsing near zero.</summary>
 public static class BombLabel
 {
     /// <summary>Puts a copy of the template on a cell, showing a number; null when the screen has no template.</summary>
@@ -16,6 +16,8 @@ public static class BombLabel
         label.Transform.LocalScale = Vector3.One;
         label.Transform.AnchoredPosition = Vector2.Zero;
         Show(label, number);
+        if (label.GetComponent<BombPulse>() is null)
+            label.AddComponent<BombPulse>();
         label.SetActive(true);
         return label;
     }

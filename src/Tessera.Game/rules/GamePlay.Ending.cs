@@ -61,6 +61,7 @@ public sealed partial class GamePlay
         Scores.SetTextScale(1f);
         CancelInvoke(nameof(CheckForRestObjectPlacing));
         Moves.Reset();
+        Tally = default;
         // The old tray is gone, the piece in hand with it; and the new round has no move to take back.
         ResetBlockColor();
         Held.Drop();

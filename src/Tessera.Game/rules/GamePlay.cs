@@ -188,8 +188,11 @@ public sealed partial class GamePlay : Component
     // The tutorial's lit and dimmed cells go back to their lesson colour, not to the theme's empty one.
     internal Color EmptyColorOf(Image cell) => tutorial is null ? blockColor : tutorial.LessonColorOf(cell);
 
+    // The lines this round has cleared, for the game-over screen's story.
+    internal RoundTally Tally;
+
     internal void OpenGameOver(string reason) =>
-        shell?.OpenGameOver(gameObject, GamePlayMode, Score, BestScore, reason, tutorial is null && Score > Scores.BestAtStart);
+        shell?.OpenGameOver(gameObject, GamePlayMode, Score, BestScore, reason, tutorial is null && Score > Scores.BestAtStart, Tally);
 
     private void ApplyThemeColor(bool isDarkTheme)
     {

@@ -12,9 +12,11 @@ public interface IGameOverShell
 {
     /// <summary>
     /// Closes whatever is stacked above the gameplay screen and opens the game-over screen with the result;
-    /// <paramref name="newBest"/> when the game beat the best score it started with.
+    /// <paramref name="newBest"/> when the game beat the best score it started with; <paramref name="tally"/> is
+    /// what the round cleared.
     /// </summary>
-    void OpenGameOver(SceneObject playScreen, GameMode mode, int score, int bestScore, string reason, bool newBest);
+    void OpenGameOver(SceneObject playScreen, GameMode mode, int score, int bestScore, string reason, bool newBest,
+        RoundTally tally);
 
     /// <summary>Shows the game's settings menu above the screens, when the settings overlay is in the scene.</summary>
     void ShowGameSettingsMenu();

@@ -20,6 +20,7 @@ internal sealed class LineClearing
         if (lines.Count == 0)
             yield break;
         play.PlayClip(PickLineSound(lines.Count));
+        play.Tally = play.Tally.After(lines.Count);
         if (play.sampleBlock?.Owner.Parent is { } effects)
             ClearCallout.Show(play.World, effects, ClearCallout.MiddleOf(lines), 50 * lines.Count * (lines.Count + 1), lines.Count, ThemeLink.IsDark);
         // The records and the saved game let go of the lines at once; only the pictures empty cell by cell.

@@ -75,13 +75,14 @@ public sealed class GameController : Component, IGameOverShell, ITutorialShell
     }
 
     /// <summary>The end of a game, as the gameplay controller asks for it.</summary>
-    public void OpenGameOver(SceneObject playScreen, GameMode mode, int score, int bestScore, string reason, bool newBest)
+    public void OpenGameOver(SceneObject playScreen, GameMode mode, int score, int bestScore, string reason, bool newBest,
+        RoundTally tally)
     {
         // A dialog opened during the ending (the back key's leave-game question) would end up beneath the
         // game-over screen, and leaving from there would keep the finished game alive under the menu.
         CloseScreensAbove(playScreen);
         var screen = SpawnUIScreen("GameOver", true);
-        screen?.GetComponent<GameOver>()?.setScore(mode, score, bestScore, reason, newBest);
+        screen?.GetComponent<GameOver>()?.setScore(mode, score, bestScore, reason, newBest, tally);
     }
 
     /// <summary>Pushes a screen unless that very object is already on the stack.</summary>

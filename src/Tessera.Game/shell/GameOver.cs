@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tessera.Game.Assets.Ui;
 using Tessera.Game.Board;
+using Tessera.Game.Rules;
 using Tessera.Game.Save;
 using Tessera.Game.Services;
 using Tessera.Platform.Core;
@@ -14,8 +15,10 @@ public sealed class GameOver : Component
     /// <summary>"NEW BEST!" stands here for a moment once a game beats the best score.</summary>
     public const string NewBestCaption = "NEW BEST!";
 
-    // The panel slides in for about 0.35 s; the moment comes once it is there and is over within a second.
-    private const float CelebrationDelay = 0.35f;
+    // The panel slides in for about 0.35 s; the score then counts up, and the gap to the best or the new
+    // best's moment comes once it stands at its value.
+    private const float CountUpDelay = 0.35f;
+    private const float CountUpSeconds = 0.6f;
     private const float CelebrationSeconds = 0.55f;
     private const float CelebrationGrowth = 0.22f;
 
@@ -23,23 +26,62 @@ public sealed class GameOver : Component
     public Text? txtScoreCaption;
     public Text? txtBestScore;
     public Text? txtGameOverReason;
+    public Text? txtToBest;
+    public Text? txtClears;
+    public Text? txtRemark;
     public GameMode mode;
 
     protected override void OnShown() => GameDataManager.instance?.ResetGameData();
 
     protected override void OnFirstFrame() => GameController.instance?.PushWindow(gameObject);
 
-    public void setScore(GameMode GamePlayMode, int score, int bestScore, string reason, bool newBest = false)
+    public void setScore(GameMode GamePlayMode, int score, int bestScore, string reason, bool newBest = false,
+        RoundTally tally = default)
     {
-        if (newBest)
-            CelebrateBest();
         mode = GamePlayMode;
-        if (txtScore is not null)
-            txtScore.text = GameDocument.IntText(score);
         if (txtBestScore is not null)
             txtBestScore.text = "Best : " + GameDocument.IntText(bestScore);
         if (txtGameOverReason is not null)
             txtGameOverReason.text = reason;
+        SetText(txtClears, GameOverStory.Clears(tally));
+        SetText(txtRemark, GameOverStory.Remark(score, bestScore, newBest, tally));
+        SetText(txtToBest, "");
+        CountUp(score, () =>
+        {
+            SetText(txtToBest, GameOverStory.ToBest(score, bestScore, newBest));
+            if (newBest)
+                CelebrateBest();
+        });
+    }
+
+    // The score climbs from 0, quickly at first and settling on its value; the buttons answer throughout.
+    private void CountUp(int score, Action landed)
+    {
+        if (txtScore is null || ReducedMotion.In(World))
+        {
+            SetText(txtScore, GameDocument.IntText(score));
+            landed();
+            return;
+        }
+        var text = txtScore;
+        text.text = "0";
+        World.Tweens.Value(text.gameObject, 0f, 1f, CountUpSeconds, t =>
+            {
+                var eased = 1f - ((1f - t) * (1f - t) * (1f - t));
+                text.text = GameDocument.IntText((int)MathF.Round(score * eased));
+            })
+            .SetDelay(CountUpDelay)
+            .OnComplete(() =>
+            {
+                text.text = GameDocument.IntText(score);
+                landed();
+            });
+    }
+
+    private static void SetText(Text? text, string value)
+    {
+        if (text is not null)
+            text.text = value;
     }
 
     // A new best: the caption over the score says so in gold, and the score and the best badge swell and
@@ -56,6 +98,8 @@ public sealed class GameOver : Component
             }
         }
 
+        if (ReducedMotion.In(World))
+            return;
         foreach (var text in new[] { txtScore, txtBestScore })
         {
             if (text is null)
@@ -65,8 +109,7 @@ public sealed class GameOver : Component
                 {
                     var size = 1f + (CelebrationGrowth * MathF.Sin(MathF.PI * t));
                     target.Transform.LocalScale = new Vector3(size, size, 1f);
-                })
-                .SetDelay(CelebrationDelay);
+                });
         }
     }
 

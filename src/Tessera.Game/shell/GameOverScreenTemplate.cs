@@ -2,16 +2,20 @@ using System.Numerics;
 using Tessera.Game.Assets.Ui;
 using Tessera.Game.Services;
 using Tessera.Platform.Core;
+using Tessera.Platform.UI;
 
 namespace Tessera.Game.Shell;
 
-/// <summary>The game-over screen: the reason, the final score and the best score, with retry, home and a close cross.</summary>
+/// <summary>
+/// The game-over screen: the reason, the final score, the best score and the story under it (the gap to the
+/// best, the clears, a remark), with retry, home and a close cross.
+/// </summary>
 public static class GameOverScreenTemplate
 {
-    public static readonly Vector2 PanelSize = new(600, 728);
+    public static readonly Vector2 PanelSize = new(600, 760);
     public static readonly Vector2 PanelPosition = new(0, 20);
-    public const float RetryY = -200;
-    public const float SmallButtonsY = -300;
+    public const float RetryY = -232;
+    public const float SmallButtonsY = -330;
     private static readonly Vector2 SmallButtonSize = new(180, 72);
 
     public static SceneObject Build(World world)
@@ -24,28 +28,32 @@ public static class GameOverScreenTemplate
         ThemedColors.Follow(panel.gameObject, Palette.Panel);
         var content = panel.gameObject;
 
-        var title = UiKit.Label(world, "txt-Title", content, "GAME OVER", 64, new Vector2(0, 285), Palette.TextMain[0],
+        var title = UiKit.Label(world, "txt-Title", content, "GAME OVER", 64, new Vector2(0, 300), Palette.TextMain[0],
             new Vector2(420, 90), bold: true);
         ThemedColors.Follow(title.gameObject, Palette.TextMain);
-        var reason = UiKit.Label(world, "txt-GameOverReason", content, "", 32, new Vector2(0, 210), Palette.TextSubtle[0],
+        var reason = UiKit.Label(world, "txt-GameOverReason", content, "", 32, new Vector2(0, 232), Palette.TextSubtle[0],
             new Vector2(560, 60));
         ThemedColors.Follow(reason.gameObject, Palette.TextSubtle);
-        var divider = UiKit.Box(world, "Divider", content, new Vector2(480, 3), new Vector2(0, 165), Palette.Accent[0], 0.5f);
+        var divider = UiKit.Box(world, "Divider", content, new Vector2(480, 3), new Vector2(0, 196), Palette.Accent[0], 0.5f);
         ThemedColors.Follow(divider.gameObject, Palette.Accent);
 
-        var caption = UiKit.Label(world, "txt-ScoreCaption", content, "SCORE", 30, new Vector2(0, 120), Palette.TextSubtle[0],
+        var caption = UiKit.Label(world, "txt-ScoreCaption", content, "SCORE", 30, new Vector2(0, 160), Palette.TextSubtle[0],
             new Vector2(400, 44), bold: true);
         ThemedColors.Follow(caption.gameObject, Palette.TextSubtle);
-        var score = UiKit.Label(world, "txt-Score", content, "0", 130, new Vector2(0, 25), Palette.TextMain[0],
-            new Vector2(560, 160), bold: true);
+        var score = UiKit.Label(world, "txt-Score", content, "0", 120, new Vector2(0, 78), Palette.TextMain[0],
+            new Vector2(560, 150), bold: true);
         ThemedColors.Follow(score.gameObject, Palette.TextMain);
 
         // Wide enough for "Best : " and nine digits.
-        var bestBox = UiKit.Box(world, "Best-Badge", content, new Vector2(420, 64), new Vector2(0, -90), Palette.PanelRaised[0], 0.5f);
+        var bestBox = UiKit.Box(world, "Best-Badge", content, new Vector2(420, 64), new Vector2(0, -18), Palette.PanelRaised[0], 0.5f);
         ThemedColors.Follow(bestBox.gameObject, Palette.PanelRaised);
         var best = UiKit.Label(world, "txt-BestScore", bestBox.gameObject, "Best : 0", 34, Vector2.Zero, GameColors.Gold,
             new Vector2(400, 56), bold: true);
         ThemedColors.Follow(best.gameObject, GameColors.GoldPair);
+
+        gameOver.txtToBest = StoryLine(world, content, "txt-ToBest", -70, Palette.TextMain, bold: true);
+        gameOver.txtClears = StoryLine(world, content, "txt-Clears", -112, Palette.TextSubtle, bold: false);
+        gameOver.txtRemark = StoryLine(world, content, "txt-Remark", -150, Palette.TextSubtle, bold: false);
 
         Buttons(world, content, gameOver);
 
@@ -58,6 +66,13 @@ public static class GameOverScreenTemplate
         gameOver.txtBestScore = best;
         gameOver.txtGameOverReason = reason;
         return root;
+    }
+
+    private static Text StoryLine(World world, SceneObject content, string name, float y, Color[] colors, bool bold)
+    {
+        var line = UiKit.Label(world, name, content, "", 28, new Vector2(0, y), colors[0], new Vector2(560, 40), bold: bold);
+        ThemedColors.Follow(line.gameObject, colors);
+        return line;
     }
 
     private static void Buttons(World world, SceneObject content, GameOver gameOver)

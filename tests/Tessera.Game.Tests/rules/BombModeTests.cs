@@ -2,7 +2,6 @@ using Tessera.Game.Board;
 using Tessera.Game.Rules;
 using Tessera.Game.Save;
 using Tessera.Game.Shell;
-using Tessera.Platform.Core;
 using Tessera.Platform.UI;
 
 namespace Tessera.Game.Tests.Rules;
@@ -24,7 +23,8 @@ public sealed class BombModeTests
         {
             var cell = f.Cell(bomb.block.rowId, bomb.block.columnId);
             Assert.True(cell.isFilled);
-            Assert.Equal((BombSprite.Picture, Color.White), (cell.block.sprite, cell.block.color));
+            // White, or tinted red by the warning pulse of a bomb close to zero.
+            Assert.Equal((BombSprite.Picture, 1f), (cell.block.sprite, cell.block.color.r));
             Assert.Equal(bomb.counter.ToString(), LabelText(cell));
             Assert.Equal(bomb.counter.ToString(), StoredNumber(f, cell.rowId, cell.columnId));
         }

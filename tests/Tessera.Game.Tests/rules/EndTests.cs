@@ -53,18 +53,19 @@ public sealed class EndTests
         var top = f.Shell.PeekWindow()!;
         Assert.Equal("GameOver", top.Name);
         var gameOver = top.GetComponent<GameOver>()!;
-        Assert.Equal(("20", "Best : 500", GamePlay.NoSpaceReason),
-            (gameOver.txtScore!.text, gameOver.txtBestScore!.text, gameOver.txtGameOverReason!.text));
+        Assert.Equal(("Best : 500", GamePlay.NoSpaceReason), (gameOver.txtBestScore!.text, gameOver.txtGameOverReason!.text));
         Assert.Equal(GameMode.classic, gameOver.mode);
         Assert.Contains(SoundLibrary.Sounds.GameOver.Name, f.Host.Audio.OneShots);
         Assert.InRange(PanelScale(f), 0.001f, 0.99f);
         Assert.Equal(new[] { "GamePlay", "GameOver" }, f.Shell.WindowStack.Reverse().Select(s => s.Name));
+        f.Host.Advance(1.2);
+        Assert.Equal("20", gameOver.txtScore!.text);
     }
 
     [Theory]
     [InlineData(0, true)]
     [InlineData(20, false)]
-    public void A_game_that_beats_the_best_it_started_with_gets_a_moment_on_the_game_over_screen_within_a_second(int best, bool celebrated)
+    public void A_game_that_beats_the_best_it_started_with_gets_a_moment_on_the_game_over_screen_once_its_score_has_counted_up(int best, bool celebrated)
     {
         using var f = new GameFixture();
         f.Host.Preferences.SetInt(StoredKeys.BestScore(GameMode.classic), best);
@@ -80,13 +81,13 @@ public sealed class EndTests
         var score = over.Find("Window-Content/txt-Score")!.Transform;
         var badge = over.Find("Window-Content/Best-Badge")!.Transform;
 
-        Assert.Equal(celebrated ? GameOver.NewBestCaption : "SCORE", caption.text);
         var largest = 1f;
-        for (var i = 0; i < 60; i++)
+        for (var i = 0; i < 90; i++)
         {
             f.Host.Step();
             largest = MathF.Max(largest, MathF.Max(score.LocalScale.X, badge.LocalScale.X));
         }
+        Assert.Equal(celebrated ? GameOver.NewBestCaption : "SCORE", caption.text);
         Assert.Equal(celebrated, largest > 1.1f);
         Assert.Equal(Vector3.One, score.LocalScale);
         Assert.Equal(Vector3.One, badge.LocalScale);

@@ -78,7 +78,8 @@ public sealed class ModeResumeTests
         using var g = Relaunch(saved);
         Assert.Equal((GameMode.bomb, "GamePlay"), (GamePlay.GamePlayMode, g.Screen.Name));
         Assert.Equal(before, Bombs(g));
-        Assert.All(before, b => Assert.Equal((BombSprite.Picture, Platform.Core.Color.White), (g.Cell(b.Item1, b.Item2).block.sprite, g.Cell(b.Item1, b.Item2).block.color)));
+        // White, or tinted red by the warning pulse of a bomb close to zero.
+        Assert.All(before, b => Assert.Equal((BombSprite.Picture, 1f), (g.Cell(b.Item1, b.Item2).block.sprite, g.Cell(b.Item1, b.Item2).block.color.r)));
         Assert.All(before, b => Assert.True(g.Cell(b.Item1, b.Item2).isFilled));
 
         PlaceSingle(g, Spread[next++]);

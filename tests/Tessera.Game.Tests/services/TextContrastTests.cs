@@ -32,9 +32,11 @@ public sealed class TextContrastTests
         ["leave-game question"] = (GameMode.classic, false, f => Spawn(f.Open(), "Quit-Confirm-Play")),
         ["bomb game with a bomb"] = (GameMode.bomb, false, BombOnBoard),
         ["timer game"] = (GameMode.timer, false, f => f.Open()),
+        ["timer game, time gained rising"] = (GameMode.timer, false, TimeGained),
         ["hexa game"] = (GameMode.hexa, false, f => f.OpenHex()),
         ["tutorial, every instruction"] = (GameMode.classic, false, Tutorial),
         ["game over with a new best"] = (GameMode.classic, false, GameOverWithNewBest),
+        ["game over short of the best"] = (GameMode.classic, false, GameOverShortOfBest),
         ["the interstitial at a game's start"] = (GameMode.classic, true, Interstitial),
     };
 
@@ -119,7 +121,22 @@ public sealed class TextContrastTests
     {
         var screen = f.Open().Shell.SpawnUIScreen("GameOver", true)!;
         screen.GetComponent<GameOver>()!.setScore(GameMode.classic, 240, 240, "No Space to fit any block!", newBest: true);
-        f.Host.Advance(1.1);
+        f.Host.Advance(1.6);
+    }
+
+    private static void TimeGained(GameFixture f)
+    {
+        f.Open().Play.RestartTimer(60);
+        f.Play.SetTimer(5);
+        f.Host.Advance(0.2);
+    }
+
+    private static void GameOverShortOfBest(GameFixture f)
+    {
+        var screen = f.Open().Shell.SpawnUIScreen("GameOver", true)!;
+        screen.GetComponent<GameOver>()!.setScore(GameMode.classic, 240, 900, "No Space to fit any block!",
+            tally: new RoundTally(12, 3));
+        f.Host.Advance(1.6);
     }
 
     // The networks have answered their first loads when the game opens, so its interstitial is ready.

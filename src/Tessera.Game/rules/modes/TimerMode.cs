@@ -37,6 +37,7 @@ public sealed class TimerMode : PlayMode
     public override void AddTime(GamePlay play, int seconds)
     {
         play.Bar.Stop();
+        TimeBarReadout.Note(play.Timer, play.TotalTimerValue, Math.Min(seconds, play.TotalTimerValue - play.TimerValue));
         play.TimerValue = Math.Clamp(play.TimerValue + seconds, 0, Math.Max(play.TotalTimerValue, 0));
         var width = TimeBar.WidthFor(play.TimerValue, play.TotalTimerValue);
         ShowBar(play, width);

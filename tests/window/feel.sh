@@ -1,0 +1,89 @@
+#!/usr/bin/env bash
+# What the player sees around the rules, in both themes: a reopened bomb game whose bomb stands at 1 pulses,
+# one whose bomb stands at 5 is a still picture; a timer game reopened with seconds left shows them beside a
+# pulsing bar, runs out, and the game-over screen counts its score up, then tells the gap to the best, the
+# clears and a remark. Screenshots at fixed times go to out/feel-*.png. FEEL_THEME=light runs the same in
+# the light theme.
+set -euo pipefail
+# shellcheck source-path=SCRIPTDIR
+source "$(dirname "$0")/lib.sh"
+
+THEME=${FEEL_THEME:-dark}
+P=feel-$THEME
+LAYOUT_FILE=$OUT_DIR/$P-layout.txt
+
+use_game_log "$P-game"
+build_game
+data_dir=$(mktemp -d)
+trap 'cleanup; rm -rf "$data_dir"' EXIT
+
+# saved_game MODE SECONDS CELLS: a saved game of that mode at 1840 points (best 2500) with SECONDS on its
+# bar and the given <block>/<bomb> elements, today as the last launch (no review request), no ads.
+saved_game() {
+  local game theme=""
+  game="<resources><totalScore score=\"2500\" /><currentScore score=\"1840\" /><timerValue time=\"$2\" /><currentMode modeId=\"$1\" /><suggestedObject1 objectName=\"Single(Clone)\" /><suggestedObject2 objectName=\"Single(Clone)\" /><suggestedObject3 objectName=\"Single(Clone)\" />$3</resources>"
+  # "isDarkTheme" holds 1 for the light theme.
+  [ "$THEME" = dark ] || theme=', isDarkTheme: {int: 1}'
+  jq -n --arg game "$game" --arg today "$(date +%Y-%m-%d)" \
+    "{GameData: {text: \$game}, lastOpenedDate: {text: \$today}, firstOpenedDate: {text: \$today}, bestscore_timer: {int: 2500}, bestscore_bomb: {int: 2500}$theme}" \
+    >"$data_dir/prefs.json"
+  printf '{"adsEnabled": false}\n' >"$data_dir/settings.json"
+}
+
+start_xvfb
+start_wm
+
+# differs A B: the two screenshots are not the same picture.
+differs() { [ "$(compare -metric AE "$1" "$2" null: 2>&1 | awk '{ print int($1) }')" != 0 ]; }
+same() { ! differs "$1" "$2"; }
+
+# open_saved MODE SECONDS CELLS: starts the game on such a saved game and waits for its board to settle.
+open_saved() {
+  saved_game "$@"
+  rm -f "$LAYOUT_FILE"
+  start_game --data-dir "$data_dir" --seed 3 --layout "$LAYOUT_FILE"
+  wait_window 60
+  wait_until 20 layout_has "GamePlay/" || fail "the saved game did not reopen"
+  sleep 1.5
+}
+
+BOMB_CELL='<block row="4" col="4"><color r="0.9" g="0.2" b="0.2" /></block>'
+for count in 1 5; do
+  log "a bomb game with a bomb at $count"
+  open_saved 2 "" "$BOMB_CELL<bomb row=\"4\" col=\"4\" number=\"$count\" />"
+  a=$(shot "$P-bomb-$count-a")
+  sleep 0.2
+  b=$(shot "$P-bomb-$count-b")
+  sleep 0.8
+  c=$(shot "$P-bomb-$count-c")
+  if [ "$count" = 1 ]; then
+    check "a bomb at 1 pulses: the picture moves" differs "$a" "$b"
+  else
+    check "a bomb at 5 stands still: two shots a second apart are the same picture" same "$a" "$c"
+  fi
+  close_game 20
+done
+
+log "a timer game with 9 s left runs out"
+open_saved 4 9 '<block row="9" col="3"><color r="0.9" g="0.2" b="0.2" /></block>'
+a=$(shot "$P-timer-a")
+sleep 0.25
+b=$(shot "$P-timer-b")
+check "the bar pulses in its last seconds" differs "$a" "$b"
+check "the game-over screen opens once the time is up" wait_until 20 layout_has "GameOver/Window-Content/btn-Retry"
+start=$(date +%s.%N)
+for at in 0.4 0.6 0.8 1.6; do
+  sleep "$(awk -v s="$start" -v a="$at" -v n="$(date +%s.%N)" 'BEGIN { d = s + a - n; print (d > 0 ? d : 0) }')"
+  shot "$P-over-$at" >/dev/null
+done
+words=$(ocr_words "$OUT_DIR/$P-over-1.6.png" | tr '\n' ' ')
+log "read: $words"
+check "the score has counted up to 1840 and the gap to the best is told" grep -q "660.*best" <<<"$words"
+check "the round's clears are told" grep -qi "no lines" <<<"$words"
+xdotool windowsize --sync "$W" 1200 700
+sleep 0.8
+shot "$P-over-landscape" >/dev/null
+close_game 20
+check "close request ends the game with exit code 0" test "$GAME_RC" -eq 0
+
+summary
