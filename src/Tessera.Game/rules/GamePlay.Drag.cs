@@ -125,6 +125,7 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
             BlockTrayManager.instance?.OnPlacingBlock();
         CheckForRestObjectPlacing();
         TotalMoves++;
+        GameDataManager.instance?.CountMove();
         if (GamePlayMode == GameMode.bomb)
             BombCounter();
         placementsRunning--;

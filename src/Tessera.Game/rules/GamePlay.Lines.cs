@@ -16,6 +16,7 @@ public sealed partial class GamePlay
         var lines = FindCompleteLines();
         if (lines.Count == 0)
             yield break;
+        GameDataManager.instance?.CountClear(lines.Count);
         PlayClip(PickLineSound(lines.Count));
         if (sampleBlock?.Owner.Parent is { } effects)
             ClearCallout.Show(World, effects, ClearCallout.MiddleOf(lines), 50 * lines.Count * (lines.Count + 1), lines.Count, ThemeLink.IsDark);

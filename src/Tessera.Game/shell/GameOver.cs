@@ -25,6 +25,9 @@ public sealed class GameOver : Component
     public Text? txtGameOverReason;
     public GameMode mode;
 
+    /// <summary>The record of the game just ended, marked on the leaderboard; null when it was not recorded.</summary>
+    public string? recordId;
+
     protected override void OnShown() => GameDataManager.instance?.ResetGameData();
 
     protected override void OnFirstFrame() => GameController.instance?.PushWindow(gameObject);
