@@ -87,7 +87,14 @@ public sealed class GameOver : Component
 
     public void OnShareButtonPressed() => ClickOnly();
 
-    public void OnLeaderboardButtonPressed() => ClickOnly();
+    /// <summary>The leaderboard of the mode just played, this game marked on it.</summary>
+    public void OnLeaderboardButtonPressed()
+    {
+        if (!ShellActions.Accepted())
+            return;
+        ShellActions.Click();
+        ShellActions.Open("Leaderboard")?.GetComponent<Leaderboard>()?.Show(mode, recordId);
+    }
 
     /// <summary>Does what the back key does here: back to the main menu.</summary>
     public void OnCloseButtonPressed() => ShellActions.ClickBack();

@@ -35,6 +35,8 @@ public sealed class TextContrastTests
         ["hexa game"] = (GameMode.hexa, false, f => f.OpenHex()),
         ["tutorial, every instruction"] = (GameMode.classic, false, Tutorial),
         ["game over with a new best"] = (GameMode.classic, false, GameOverWithNewBest),
+        ["leaderboard, a game marked"] = (GameMode.classic, false, LeaderboardWithMarkedGame),
+        ["leaderboard, no game yet"] = (GameMode.classic, false, f => Spawn(f.Launch(), "Leaderboard")),
         ["the interstitial at a game's start"] = (GameMode.classic, true, Interstitial),
     };
 
@@ -119,6 +121,19 @@ public sealed class TextContrastTests
     {
         var screen = f.Open().Shell.SpawnUIScreen("GameOver", true)!;
         screen.GetComponent<GameOver>()!.setScore(GameMode.classic, 240, 240, "No Space to fit any block!", newBest: true);
+        f.Host.Advance(1.1);
+    }
+
+    private static void LeaderboardWithMarkedGame(GameFixture f)
+    {
+        f.Launch();
+        for (var i = 0; i < 10; i++)
+        {
+            FinishedGames.Add(f.Host.Preferences, GameMode.classic,
+                new FinishedGame($"g{i}", new DateTime(2026, 12, 1 + i, 20, 15, 0), 123_456_789 - i, (GameEnding)(i % 3), 9_999, [1, 2, 3, 4], 99_999, 60));
+        }
+        var board = f.Shell.SpawnUIScreen("Leaderboard", true)!.GetComponent<Leaderboard>()!;
+        board.Show(GameMode.classic, "g3");
         f.Host.Advance(1.1);
     }
 
