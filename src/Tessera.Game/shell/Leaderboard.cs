@@ -64,7 +64,7 @@ public sealed class Leaderboard : Component
             txtMode.text = GamePlayModeCaption.Caption(mode);
         var games = FinishedGames.Leaderboard(World.Preferences, mode, World.Log);
         MarkedPlace = games.FindIndex(g => g.Id == markedId);
-        World.Log.Info($"Leaderboard of {mode}: {games.Count} games" + (MarkedPlace < 0 ? "." : $", the game just played in place {MarkedPlace + 1}."));
+        World.Log.Info($"Leaderboard of {mode}: {games.Count} " + (games.Count == 1 ? "game" : "games") + (MarkedPlace < 0 ? "." : $", the game just played in place {MarkedPlace + 1}."));
         if (txtEmpty is not null)
             txtEmpty.text = games.Count == 0 ? EmptyCaption : "";
         var columns = LeaderboardTemplate.Columns.Length;

@@ -89,7 +89,6 @@ public static class LeaderboardTemplate
         }
         foreach (var text in texts)
         {
-            text.bold = marked;
             if (text.gameObject.GetComponent<ThemeTextHandler>() is { } ink)
             {
                 ink.ThemeColors = [.. marked ? MarkedInk : Palette.TextMain];
