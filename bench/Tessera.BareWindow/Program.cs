@@ -2,20 +2,90 @@ using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 
-// A bare Raylib-cs window: 540x960 at 60 frames per second, 120 rounded rectangles and four lines of
-// DejaVu text every frame, no window flags. It logs its start-up time in the same words as the game,
-// so the window comparison reads both the same way.
+// A bare Raylib-cs window: 540x960, 120 rounded rectangles and four lines of DejaVu text, no window
+// flags. It logs its start-up time in the same words as the game, so the window comparison reads both
+// the same way.
+//
+//   BareWindow                 draws every frame at 60 frames per second (raylib's own pacing)
+//   BareWindow --on-change     draws only when the picture may have changed (the first frame, a resize,
+//                              a restore, a focus change) and otherwise polls events and sleeps to the
+//                              next 1/60 s: the least a still screen can cost
+//   --music FILE               also streams FILE (a WAV) in a loop on the default sound device
 const int Width = 540;
 const int Height = 960;
 const int Columns = 8;
 const int Rows = 15;
+var period = TimeSpan.FromSeconds(1.0 / 60);
+
+var onChange = args.Contains("--on-change");
+var musicIndex = Array.IndexOf(args, "--music");
+var musicFile = musicIndex >= 0 && musicIndex + 1 < args.Length ? args[musicIndex + 1] : null;
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.InitWindow(Width, Height, "BareWindow");
-Raylib.SetTargetFPS(60);
+if (!onChange)
+    Raylib.SetTargetFPS(60);
 var font = Raylib.LoadFontEx(Path.Combine(AppContext.BaseDirectory, "fonts", "DejaVuSans.ttf"), 48, null, 0);
+
+Music music = default;
+if (musicFile is not null)
+{
+    Raylib.InitAudioDevice();
+    music = Raylib.LoadMusicStream(musicFile);
+    if (!Raylib.IsMusicValid(music))
+        Console.Error.WriteLine($"BareWindow: {musicFile} could not be streamed");
+    Raylib.PlayMusicStream(music);
+}
+
 var firstFrame = true;
+var wasVisible = false;
+var wasFocused = false;
+var nextBeat = Stopwatch.GetTimestamp();
 while (!Raylib.WindowShouldClose())
+{
+    if (musicFile is not null)
+        Raylib.UpdateMusicStream(music);
+    var visible = !Raylib.IsWindowMinimized() && !Raylib.IsWindowHidden();
+    var focused = Raylib.IsWindowFocused();
+    var changed = firstFrame || Raylib.IsWindowResized() || (visible && (!wasVisible || focused != wasFocused));
+    wasVisible = visible;
+    wasFocused = focused;
+    if (!onChange || changed)
+    {
+        Draw();
+        if (firstFrame)
+        {
+            firstFrame = false;
+            using var process = Process.GetCurrentProcess();
+            Console.Error.WriteLine($"First frame drawn after {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms");
+        }
+    }
+    else
+    {
+        Raylib.PollInputEvents();
+    }
+
+    if (onChange)
+    {
+        nextBeat += Stopwatch.Frequency / 60;
+        var wait = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), nextBeat);
+        if (wait > TimeSpan.Zero)
+            Thread.Sleep(wait);
+        else if (-wait > period)
+            nextBeat = Stopwatch.GetTimestamp();
+    }
+}
+
+if (musicFile is not null)
+{
+    Raylib.UnloadMusicStream(music);
+    Raylib.CloseAudioDevice();
+}
+
+Raylib.UnloadFont(font);
+Raylib.CloseWindow();
+
+void Draw()
 {
     Raylib.BeginDrawing();
     Raylib.ClearBackground(new Color(24, 32, 44, 255));
@@ -35,13 +105,4 @@ while (!Raylib.WindowShouldClose())
     }
 
     Raylib.EndDrawing();
-    if (firstFrame)
-    {
-        firstFrame = false;
-        using var process = Process.GetCurrentProcess();
-        Console.Error.WriteLine($"First frame drawn after {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms");
-    }
 }
-
-Raylib.UnloadFont(font);
-Raylib.CloseWindow();

@@ -30,6 +30,9 @@ public sealed record CommandLineOptions
           --verbose        information lines go to stderr as well as to the log file
           --layout FILE    after every drawn frame, write the window boxes of the elements
                            that take a press to FILE (for tests that drive the window)
+          --frame-times FILE
+                           write one line per frame to FILE: when it began, the time since
+                           the previous one and the time its work took (for benchmarks)
           --version        show the version and exit
           -h, --help       show this text and exit
         """;
@@ -51,6 +54,9 @@ public sealed record CommandLineOptions
 
     /// <summary>The file given with --layout for the report of what takes a press, or null for none.</summary>
     public string? LayoutFile { get; init; }
+
+    /// <summary>The file given with --frame-times for the timing of every frame, or null for none.</summary>
+    public string? FrameTimesFile { get; init; }
 
     /// <summary>Whether --verbose was given: information lines reach stderr too, not only the log file.</summary>
     public bool Verbose { get; init; }
@@ -99,7 +105,7 @@ public sealed record CommandLineOptions
                 continue;
             }
 
-            if (flag is not ("--data-dir" or "--seed" or "--window" or "--layout"))
+            if (flag is not ("--data-dir" or "--seed" or "--window" or "--layout" or "--frame-times"))
             {
                 var problem = flag.StartsWith('-') ? $"unknown option '{flag}'" : $"unexpected argument '{flag}'";
                 return options with { Error = problem };
@@ -134,6 +140,8 @@ public sealed record CommandLineOptions
                 return options with { DataDir = value };
             case "--layout":
                 return options with { LayoutFile = value };
+            case "--frame-times":
+                return options with { FrameTimesFile = value };
             case "--seed":
                 return int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)
                     ? options with { Seed = seed }

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Tessera.Desktop;
+using Tessera.Desktop.Window;
 using Tessera.Platform.App;
 using Tessera.Platform.Storage;
 

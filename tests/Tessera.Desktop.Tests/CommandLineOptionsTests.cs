@@ -76,7 +76,7 @@ public sealed class CommandLineOptionsTests
     [Fact]
     public void Usage_lists_every_option()
     {
-        foreach (var flag in new[] { "--data-dir DIR", "--seed N", "--window WxH", "--reset-data", "--layout FILE", "--version", "-h, --help" })
+        foreach (var flag in new[] { "--data-dir DIR", "--seed N", "--window WxH", "--reset-data", "--layout FILE", "--frame-times FILE", "--version", "-h, --help" })
         {
             Assert.Contains(flag, CommandLineOptions.Usage);
         }

@@ -37,6 +37,7 @@ filled_now() { filled_count "$(shot "$1")"; }
 filled_is() { [ "$(filled_now "$1")" -eq "$2" ]; }
 filled_above() { [ "$(filled_now "$1")" -gt "$2" ]; }
 geometry() { xdotool getwindowgeometry --shell "$W" | grep -E '^(WIDTH|HEIGHT)=' | tr '\n' ' '; }
+place() { xdotool getwindowgeometry --shell "$W" | grep -E '^(X|Y)=' | tr '\n' ' '; }
 
 start_xvfb
 start_wm
@@ -104,8 +105,11 @@ check "Escape again closes it and the bars are as before" wait_until 3 bar_is ke
 key F11; sleep 1
 check "F11 again brings the window back ($(geometry))" test "$(geometry)" = "$before"
 
-log "the window's size is remembered"
+log "the window's size and place are remembered"
 xdotool windowsize --sync "$W" 600 1000; sleep 0.5
+# Moved just before the close: the place noted at the close counts, not one noted earlier.
+xdotool windowmove --sync "$W" 300 10
+moved=$(place)
 close_game 20
 check "the game closes with exit code 0" test "$GAME_RC" -eq 0
 check "window.json keeps the window's width" grep -q '"windowWidth": *600' "$data_dir/window.json"
@@ -114,6 +118,7 @@ start_game --data-dir "$data_dir" --seed 3
 wait_window 60
 sleep 1
 check "the window comes back at 600 x 1000 ($(geometry))" test "$(geometry)" = "WIDTH=600 HEIGHT=1000 "
+check "the window comes back where it was moved last ($moved, now $(place))" test "$(place)" = "$moved"
 close_game 20
 
 summary

@@ -54,7 +54,7 @@ public sealed partial class BlockManager : Component
     protected override void OnFirstFrame()
     {
         var game = Game;
-        TotalRows = TotalColumns = game?.Mode == GameMode.hexa ? 9 : 10;
+        TotalRows = TotalColumns = game?.Mode.GridSize ?? BoardLayout.Rows;
         blockColor = ThemeColor(ThemeLink.IsDark);
         // The controller records new cells in its own empty colour; whichever first frame runs first,
         // it must be this board's colour of the same theme, or a resumed game reads the cells as filled.
@@ -148,9 +148,7 @@ public sealed partial class BlockManager : Component
             World.Log.Error($"Saved score \"{scoreText}\" is not a number; the game goes on from 0.");
         SetScore(score);
         World.Preferences.SetString(StoredKeys.GameData, "");
-        var time = GameDocument.GetAttribute(data.GameDoc, GameDocument.TimerValue, GameDocument.TimeAttribute);
-        if (game?.Mode == GameMode.timer && GameDocument.TryParseInt(time, out var seconds))
-            game.RestartTimer(seconds);
+        game?.RestoreMode(data.GameDoc);
         // The stored game is emptied before the rebuild finishes, so one that cannot be rebuilt is not tried at
         // every launch; once rebuilt it is stored again, or a kill before the next move would lose it.
         data.SaveGameInProgress();

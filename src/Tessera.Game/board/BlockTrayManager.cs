@@ -111,7 +111,7 @@ public sealed partial class BlockTrayManager : Component
     public void FillProbabilityPool()
     {
         var data = GameDataManager.instance;
-        var all = Game?.Mode is GameMode.hexa or GameMode.plus || (data is not null && data.isHelpRunning != 0);
+        var all = Game?.Mode.DrawsFromEveryPiece == true || (data is not null && data.isHelpRunning != 0);
         var eligible = all ? blockList.Count : Math.Min(19, blockList.Count);
         for (var i = 0; i < eligible; i++)
         {

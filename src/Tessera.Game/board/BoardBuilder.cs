@@ -13,21 +13,22 @@ public static class BoardBuilder
     public const string BoardName = "Board";
 
     /// <summary>
-    /// A "Board" under the parent with 100 cells "Block_row_column" (row 0 at the top), each an image with a
-    /// collider one pitch wide so the gaps between cells still find a cell.
+    /// A "Board" under the parent with size x size cells "Block_row_column" (row 0 at the top; 10 x 10 unless a
+    /// mode asks for another size), each an image with a collider one pitch wide so the gaps between cells
+    /// still find a cell.
     /// </summary>
-    public static BlockManager BuildSquareBoard(World world, SceneObject parent, Vector2 position)
+    public static BlockManager BuildSquareBoard(World world, SceneObject parent, Vector2 position, int size = BoardLayout.Rows)
     {
-        var board = UiKit.Node(world, BoardName, parent, new Vector2(BoardLayout.BoardSize), position);
+        var board = UiKit.Node(world, BoardName, parent, new Vector2(BoardLayout.CellPitch * size), position);
         var manager = board.AddComponent<BlockManager>();
         manager.ThemeColors = new[] { Palette.EmptyCell[0], Palette.EmptyCell[1] };
         manager.blockColor = Palette.EmptyCell[0];
         board.AddComponent<CellMarks>();
 
-        const float centre = (BoardLayout.Rows - 1) / 2f;
-        for (var row = 0; row < BoardLayout.Rows; row++)
+        var centre = (size - 1) / 2f;
+        for (var row = 0; row < size; row++)
         {
-            for (var column = 0; column < BoardLayout.Columns; column++)
+            for (var column = 0; column < size; column++)
             {
                 var cell = UiKit.Node(world, BlockManager.CellName(row, column), board, new Vector2(BoardLayout.CellSize),
                     new Vector2((column - centre) * BoardLayout.CellPitch, (centre - row) * BoardLayout.CellPitch));

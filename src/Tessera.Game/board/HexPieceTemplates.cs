@@ -7,9 +7,6 @@ namespace Tessera.Game.Board;
 /// <summary>Builds the hexagonal piece templates: the square board's template tree, its cells laid out as hexagons.</summary>
 public static class HexPieceTemplates
 {
-    /// <summary>The hexagonal board's templates in draw-index order, detached from the scene.</summary>
-    public static List<RectTransform> BuildSet(World world) => PieceTemplates.BuildSet(world, HexPieceSet.All, Build);
-
     /// <summary>
     /// One detached template. Each cell is drawn where its offset lies on the hexagonal board, one board pitch
     /// per step at the drag scale, so a held piece covers exactly the cells it would fill. Every cell carries

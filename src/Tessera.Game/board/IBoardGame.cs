@@ -1,4 +1,4 @@
-using Tessera.Game.Save;
+using System.Xml;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
 
@@ -12,7 +12,7 @@ namespace Tessera.Game.Board;
 public interface IBoardGame
 {
     /// <summary>The mode being played.</summary>
-    GameMode Mode { get; }
+    IBoardMode Mode { get; }
 
     /// <summary>How the tray refills after a use.</summary>
     UpcomingBlockFillMode FillMode { get; }
@@ -38,8 +38,8 @@ public interface IBoardGame
     /// <summary>Sets the score and shows it at once, without counting up.</summary>
     void ShowScore(int score);
 
-    /// <summary>Sets the time left of the time bar and restarts it.</summary>
-    void RestartTimer(int seconds);
+    /// <summary>A reopened game: the mode takes back what it keeps of its own in the saved game (the time left).</summary>
+    void RestoreMode(XmlDocument savedGame);
 
     /// <summary>
     /// After an undo: the best score goes back to what it was before the move taken back (the best stored in

@@ -1,6 +1,5 @@
-using System.Numerics;
+using System.Xml;
 using Tessera.Game.Board;
-using Tessera.Game.Save;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
 
@@ -12,7 +11,7 @@ public sealed partial class GamePlay : IBoardGame
     /// <summary>The label copied onto a bomb cell, under the gameplay screen.</summary>
     public const string BombLabelPath = "GamePlay-Content/txt-Bomb";
 
-    GameMode IBoardGame.Mode => GamePlayMode;
+    IBoardMode IBoardGame.Mode => CurrentMode;
 
     UpcomingBlockFillMode IBoardGame.FillMode => upcomingBlockFillMode;
 
@@ -35,11 +34,10 @@ public sealed partial class GamePlay : IBoardGame
     void IBoardGame.ShowScore(int score)
     {
         Score = score;
-        if (txtScore is not null)
-            txtScore.text = GameDocument.IntText(score);
+        Scores.Show(score);
     }
 
-    void IBoardGame.RestartTimer(int seconds) => RestartTimer(seconds);
+    void IBoardGame.RestoreMode(XmlDocument savedGame) => CurrentMode.Restore(this, savedGame);
 
     void IBoardGame.TakeBackBest(int? bestBefore) => TakeBackBest(bestBefore);
 
@@ -48,16 +46,11 @@ public sealed partial class GamePlay : IBoardGame
     void IBoardGame.RestartRound()
     {
         OnGameReset();
-        bestAtStart = BestScore;
+        Scores.StartRound();
         if (txtScore is not null)
             txtScore.text = "0";
         Score = 0;
         TotalMoves = 0;
-        if (GamePlayMode != GameMode.timer)
-            return;
-        TimerValue = TotalTimerValue;
-        if (Timer is not null)
-            Timer.SizeDelta = new Vector2(BlockTrayManager.FullTimeBarWidth, Timer.SizeDelta.Y);
-        SetTimer(0);
+        CurrentMode.RestartRound(this);
     }
 }

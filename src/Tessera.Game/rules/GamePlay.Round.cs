@@ -9,5 +9,5 @@ public sealed partial class GamePlay : IGameRound
 
     int IGameRound.ModeId => (int)GamePlayMode;
 
-    int IGameRound.TimerValue => TimerValue;
+    int IGameRound.TimerValue => CurrentMode.TimeLeft(this);
 }

@@ -1,9 +1,8 @@
 using System.Collections;
-using System.Numerics;
 using Tessera.Game.Ads;
 using Tessera.Game.Board;
+using Tessera.Game.Rules.Modes;
 using Tessera.Game.Save;
-using Tessera.Game.Services;
 using Tessera.Platform.Audio;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
@@ -11,7 +10,14 @@ using Tessera.Platform.UI;
 namespace Tessera.Game.Rules;
 
 /// <summary>The gameplay controller: score, dragging and placing, line clearing and the end of a game.</summary>
-/// <remarks>Split over several files by concern; this one holds the data, the start of a game and the score.</remarks>
+/// <remarks>
+/// It holds the game's data and its entry points; the work is done by small types of this folder, one job
+/// each (<see cref="HeldPiece"/>, <see cref="HoldGestures"/>, <see cref="DropPreview"/>, <see cref="Placement"/>,
+/// <see cref="LineClearing"/>, <see cref="MoveSettling"/>, <see cref="GameEnding"/>, <see cref="ScoreKeeper"/>,
+/// <see cref="PlayKeys"/>),
+/// and by the current mode (<see cref="PlayMode"/>). They are made on first use, so a screen copied from the
+/// template never shares the template's.
+/// </remarks>
 public sealed partial class GamePlay : Component
 {
     /// <summary>The live gameplay controller.</summary>
@@ -31,11 +37,11 @@ public sealed partial class GamePlay : Component
     /// <summary>The current mode, set before a gameplay screen's first frame.</summary>
     public static GameMode GamePlayMode;
 
+    /// <summary>What the current mode changes of the game.</summary>
+    public static PlayMode CurrentMode => GameModes.Of(GamePlayMode);
+
     public int Score;
     public int BestScore;
-
-    // The best score before this game: beating it is what the game-over screen celebrates.
-    private int bestAtStart;
     public AudioClip? SFX_BlockPlace;
     public AudioClip? SFX_GameOver;
     public AudioClip[] SFX_SingleLine = Array.Empty<AudioClip>();
@@ -57,11 +63,21 @@ public sealed partial class GamePlay : Component
     public UpcomingBlockFillMode upcomingBlockFillMode = UpcomingBlockFillMode.AddNewOnAllEmpty;
     public int layerMask = 1;
 
-    // The newest counting sequence owns the score text, so overlapping awards do not flicker between counters.
-    private int newestCounting;
+    private const float ResumedEndTestDelay = 0.1f;
 
     // The guided tutorial on the same screen, or null on every other gameplay screen.
     private IGameTutorial? tutorial;
+
+    private HeldPiece? held;
+    private HoldGestures? gestures;
+    private DropPreview? preview;
+    private Placement? placement;
+    private LineClearing? lineClearing;
+    private MoveSettling? moves;
+    private GameEnding? ending;
+    private ScoreKeeper? scores;
+    private PlayKeys? keys;
+    private SceneObject? trayContainer;
 
     protected override void OnCreated()
     {
@@ -70,8 +86,7 @@ public sealed partial class GamePlay : Component
         tutorial = gameObject.GetComponent<IGameTutorial>();
         // Read before any first frame, so that the board's first snapshot, whichever start comes first, is
         // stamped with the best score the game starts from.
-        BestScore = StoredInt.Read(World, BestScoreKey, 0, 0, int.MaxValue);
-        bestAtStart = BestScore;
+        Scores.LoadBest();
         // Taking the theme's colour here, before any first frame runs, means the board records new cells
         // in a theme colour whichever of the first-frame starts comes first.
         ApplyThemeColor(ThemeLink.IsDark);
@@ -96,14 +111,16 @@ public sealed partial class GamePlay : Component
             GameDataManager.instance?.ForgetRound(this);
     }
 
+    protected override void OnFrame() => (keys ??= new PlayKeys(this)).Read();
+
     protected override void OnFirstFrame()
     {
-        ShowBest();
+        Scores.ShowBest();
         EnableSettingsMenu();
-        StartTimeBar();
+        CurrentMode.Start(this);
         ApplyThemeColor(ThemeLink.IsDark);
         var data = GameDataManager.instance;
-        if (data is not null && data.lastMoveData.Length > 0 && GamePlayMode != GameMode.bomb)
+        if (data is not null && data.lastMoveData.Length > 0 && CurrentMode.OffersUndo)
             btnUndo?.gameObject.SetActive(true);
         // A game saved while it was ending reopens with a tray that fits nowhere; it ends again rather than
         // leave the player with nothing to do. The board and the tray rebuild themselves on this same frame.
@@ -112,57 +129,14 @@ public sealed partial class GamePlay : Component
         admanager.instance?.ShowGenericVideoAd();
     }
 
-    private const float ResumedEndTestDelay = 0.1f;
-
     /// <summary>Takes the empty-cell colour of a theme; it does not repaint cells, the board does that.</summary>
     public void OnThemeChangedEvent(bool isDarkTheme) => ApplyThemeColor(isDarkTheme);
 
     /// <summary>The score counting sequence: the total (and a best score it beats) changes at once, the text counts up to it.</summary>
-    public IEnumerator UpdateScore(int ScoreToUpdate)
-    {
-        var count = Score;
-        Score += ScoreToUpdate;
-        var me = ++newestCounting;
-        // The lessons' points are the tutorial's own: they neither become the last score nor a best score.
-        var stored = tutorial is null;
-        if (stored)
-        {
-            StoredScores.WriteLast(World.Preferences, GamePlayMode, Score);
-            // Raised with the score, not when the counting ends: a snapshot or a save taken meanwhile holds the
-            // best that goes with its score, and an undo can put back the best a move raised.
-            if (Score > BestScore)
-                SetBest(Score);
-        }
-        SetScoreTextScale(1.2f);
-        var step = ScoreToUpdate / 10;
-        while (count <= Score)
-        {
-            if (me == newestCounting)
-                ShowScore(count);
-            yield return new WaitForSeconds(0.001f);
-            count += step;
-        }
-        if (me == newestCounting)
-        {
-            ShowScore(Score);
-            SetScoreTextScale(1f);
-        }
-        // The best on screen follows once the count has reached it.
-        if (stored)
-            ShowBest();
-    }
+    public IEnumerator UpdateScore(int ScoreToUpdate) => Scores.Count(ScoreToUpdate);
 
     /// <summary>An undo took back a move: a best score that move raised goes back to the one before it.</summary>
-    public void TakeBackBest(int? bestBefore)
-    {
-        if (tutorial is not null)
-            return;
-        var best = Math.Max(bestBefore ?? bestAtStart, Score);
-        if (best >= BestScore)
-            return;
-        SetBest(best);
-        ShowBest();
-    }
+    public void TakeBackBest(int? bestBefore) => Scores.TakeBackBest(bestBefore);
 
     /// <summary>Shows the gameplay part of the settings menu, when the settings overlay is in the scene.</summary>
     public void EnableSettingsMenu() => shell?.ShowGameSettingsMenu();
@@ -170,33 +144,52 @@ public sealed partial class GamePlay : Component
     /// <summary>Hides the gameplay part of the settings menu, when the settings overlay is in the scene.</summary>
     public void DisableSettingsMenu() => shell?.HideGameSettingsMenu();
 
-    private static string BestScoreKey => StoredKeys.BestScore(GamePlayMode);
+    internal HeldPiece Held => held ??= new HeldPiece(this);
 
-    private void StartScoreAward(int points) => StartSequence(nameof(UpdateScore), UpdateScore(points));
+    internal DropPreview Preview => preview ??= new DropPreview(this);
 
-    private void SetBest(int best)
+    internal MoveSettling Moves => moves ??= new MoveSettling(this);
+
+    internal GameEnding Ending => ending ??= new GameEnding(this);
+
+    internal bool IsTutorial => tutorial is not null;
+
+    /// <summary>The tray's slots under this screen.</summary>
+    internal SceneObject? TrayContainer
     {
-        BestScore = best;
-        StoredScores.WriteBest(World.Preferences, GamePlayMode, BestScore);
+        get
+        {
+            if (!SceneObject.Exists(trayContainer))
+                trayContainer = gameObject.Find(TrayPath);
+            return trayContainer;
+        }
     }
 
-    private void ShowBest()
+    private HoldGestures Gestures => gestures ??= new HoldGestures(this);
+
+    private Placement Placing => placement ??= new Placement(this);
+
+    private LineClearing Lines => lineClearing ??= new LineClearing(this);
+
+    private ScoreKeeper Scores => scores ??= new ScoreKeeper(this);
+
+    internal void StartScoreAward(int points) => StartSequence(nameof(UpdateScore), UpdateScore(points));
+
+    internal void PlayClip(AudioClip? clip)
     {
-        if (txtBestScore is not null)
-            txtBestScore.text = "Best : " + GameDocument.IntText(BestScore);
+        if (clip is not null)
+            Services.AudioManager.instance?.PlayOneShotClip(clip);
     }
 
-    private void ShowScore(int value)
-    {
-        if (txtScore is not null)
-            txtScore.text = GameDocument.IntText(value);
-    }
+    internal void TutorialStep() => tutorial?.PlaceObject();
 
-    private void SetScoreTextScale(float scale)
-    {
-        if (txtScore is not null)
-            txtScore.transform.LocalScale = new Vector3(scale, scale, scale);
-    }
+    internal void StopTutorialHand() => tutorial?.StophandAnimation();
+
+    // The tutorial's lit and dimmed cells go back to their lesson colour, not to the theme's empty one.
+    internal Color EmptyColorOf(Image cell) => tutorial is null ? blockColor : tutorial.LessonColorOf(cell);
+
+    internal void OpenGameOver(string reason) =>
+        shell?.OpenGameOver(gameObject, GamePlayMode, Score, BestScore, reason, tutorial is null && Score > Scores.BestAtStart);
 
     private void ApplyThemeColor(bool isDarkTheme)
     {

@@ -1,4 +1,4 @@
-using Tessera.Game.Save;
+using Tessera.Game.Rules.Modes;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
 
@@ -10,16 +10,6 @@ public sealed class GamePlayModeCaption : Component
     protected override void OnFirstFrame()
     {
         if (gameObject.GetComponent<Text>() is { } text)
-            text.text = Caption(GamePlay.GamePlayMode);
+            text.text = GameModes.Find(GamePlay.GamePlayMode)?.Caption ?? "";
     }
-
-    public static string Caption(GameMode mode) => mode switch
-    {
-        GameMode.classic => "CLASSIC",
-        GameMode.plus => "PLUS",
-        GameMode.bomb => "BOMB",
-        GameMode.hexa => "HEXA",
-        GameMode.timer => "TIMER",
-        _ => "",
-    };
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tessera.Game.Assets.Ui;
 using Tessera.Game.Board;
+using Tessera.Game.Rules.Modes;
 using Tessera.Game.Services;
 using Tessera.Platform.Core;
 
@@ -17,10 +18,10 @@ public static class GamePlayScreenTemplate
     public const float TrayY = -478f;
 
     /// <summary>A detached "GamePlay" screen with its controller, board and tray wired.</summary>
-    public static SceneObject Build(World world) => Build(world, hexagonal: false);
+    public static SceneObject Build(World world) => Build(world, GameModes.Classic);
 
-    /// <summary>The same screen around the square board or the hexagonal one with its own pieces.</summary>
-    internal static SceneObject Build(World world, bool hexagonal)
+    /// <summary>The same screen around a mode's board, with its pieces.</summary>
+    public static SceneObject Build(World world, PlayMode mode)
     {
         var root = UiKit.Fill(world, "GamePlay", null);
         // Clear, but it catches every press on the screen: a click anywhere drops or puts back a piece held by a click.
@@ -46,30 +47,22 @@ public static class GamePlayScreenTemplate
         gamePlay.Timer = bar.transform;
         timerDisplay.SetActive(false);
 
-        var frame = UiKit.Box(world, "Board-Frame", content, new Vector2(BoardLayout.BoardSize + 22), new Vector2(0, BoardY),
+        var frame = UiKit.Box(world, "Board-Frame", content, new Vector2(BoardLayout.BoardSize), new Vector2(0, BoardY),
             Palette.BoardFrame[0], 0.035f);
         ThemedColors.Follow(frame.gameObject, Palette.BoardFrame);
-        if (hexagonal)
-        {
-            HexScreenTemplate.ShapeFrame(frame);
-            HexBoardBuilder.Build(world, content, new Vector2(0, BoardY));
-        }
-        else
-            BoardBuilder.BuildSquareBoard(world, content, new Vector2(0, BoardY));
+        mode.BuildBoard(world, content, new Vector2(0, BoardY), frame);
 
         // The shrinking copies of cleared cells are drawn here, above the board and below the tray.
         var effects = UiKit.Fill(world, "Clear-Effects", content);
         var sample = UiKit.Box(world, "sampleBlock", effects, new Vector2(BoardLayout.CellSize), Vector2.Zero, Color.White,
             BoardLayout.CellRoundness);
         sample.sprite = PieceSprites.Cell;
-        if (hexagonal)
-            HexScreenTemplate.ShapeCell(sample);
+        mode.ShapeClearedCell(sample);
         sample.gameObject.AddComponent<DestroyBlock>();
         sample.gameObject.SetActive(false);
         gamePlay.sampleBlock = sample.transform;
 
-        TrayBuilder.Build(world, content, new Vector2(0, TrayY),
-            hexagonal ? HexPieceTemplates.BuildSet(world) : PieceTemplates.BuildSquareSet(world));
+        TrayBuilder.Build(world, content, new Vector2(0, TrayY), PieceTemplates.BuildSet(world, mode.Pieces, mode.BuildPiece));
         BuildBombLabel(world, content);
         BuildReasonPanel(world, content, gamePlay);
         return root;

@@ -1,4 +1,5 @@
 using Tessera.Game.Board;
+using Tessera.Game.Rules.Modes;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
 
@@ -10,9 +11,9 @@ namespace Tessera.Game.Rules;
 /// </summary>
 internal static class HexScreenTemplate
 {
-    public static SceneObject Build(World world)
+    public static SceneObject Build(World world, PlayMode hexa)
     {
-        var root = GamePlayScreenTemplate.Build(world, hexagonal: true);
+        var root = GamePlayScreenTemplate.Build(world, hexa);
         root.Name = "GamePlay_hex";
         if (root.GetComponent<Rules.GamePlay>() is { } gamePlay)
         {

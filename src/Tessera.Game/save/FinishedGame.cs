@@ -4,7 +4,7 @@ namespace Tessera.Game.Save;
 
 /// <summary>One finished game as the records keep it; <c>Clears</c> counts clears of 1, 2, 3 and 4 or more lines at once.</summary>
 public sealed record FinishedGame(
-    string Id, DateTime When, int Score, GameEnding Ending, int Lines, int[] Clears, int Moves, int Seconds)
+    string Id, DateTime When, int Score, FinishReason Ending, int Lines, int[] Clears, int Moves, int Seconds)
 {
     private const string DateFormat = "yyyy-MM-dd HH:mm:ss";
     private const char Separator = '|';
@@ -38,10 +38,10 @@ public sealed record FinishedGame(
             if (!Count(clearTexts[i], out clears[i]))
                 return null;
         }
-        if (!Count(fields[2], out var score) || !Count(fields[3], out var ending) || !Enum.IsDefined((GameEnding)ending)
+        if (!Count(fields[2], out var score) || !Count(fields[3], out var ending) || !Enum.IsDefined((FinishReason)ending)
             || !Count(fields[4], out var lines) || !Count(fields[6], out var moves) || !Count(fields[7], out var seconds))
             return null;
-        return new FinishedGame(fields[0], when, score, (GameEnding)ending, lines, clears, moves, seconds);
+        return new FinishedGame(fields[0], when, score, (FinishReason)ending, lines, clears, moves, seconds);
     }
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -38,7 +38,7 @@ public sealed partial class GameDataManager
     /// Records the game in progress as finished, before the game-over screen lets go of it; the id of its
     /// record, or null for a tutorial game or one recorded already.
     /// </summary>
-    public string? RecordFinishedGame(GameMode mode, int score, GameEnding ending, DateTime when)
+    public string? RecordFinishedGame(GameMode mode, int score, FinishReason ending, DateTime when)
     {
         if (isHelpRunning != 0)
             return null;

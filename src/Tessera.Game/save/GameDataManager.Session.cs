@@ -6,9 +6,6 @@ public sealed partial class GameDataManager
     /// <summary>Seconds after the first frame at which the launch check runs: every launch object has started by then.</summary>
     public const float LaunchCheckDelay = 0.2f;
 
-    /// <summary>The mode a stored number reopens: classic to hexa as they are, timer for every other number.</summary>
-    public static int ResumedMode(int modeId) => modeId is >= 0 and <= 3 ? modeId : 4;
-
     /// <summary>The launch check: reopens the stored game, or throws away one with nothing scored, then maybe asks for a review.</summary>
     public void CheckForLastStatus()
     {
@@ -111,8 +108,9 @@ public sealed partial class GameDataManager
         PlayFromLastStatus = true;
         // The check has read the mode as a number already.
         GameDocument.TryParseInt(GameDocument.GetAttribute(doc, GameDocument.CurrentMode, GameDocument.ModeIdAttribute), out var modeId);
-        session.OpenSavedGame(ResumedMode(modeId));
-        lastMoveData = ReadUndoSnapshot(session, ResumedMode(modeId));
+        var mode = session.ResumedMode(modeId);
+        session.OpenSavedGame(mode);
+        lastMoveData = ReadUndoSnapshot(session, mode);
         currentMoveData = GameDocument.ToText(GameDoc);
         ActivingLastSession = true;
         return true;

@@ -13,6 +13,9 @@ public interface IGameSession
     /// <summary>Finishes at once a move still being processed (its clears, points, tray refill and snapshot).</summary>
     void SettleMove();
 
+    /// <summary>The mode a stored number reopens: a mode's own number, or the one that stands in for a number of no mode.</summary>
+    int ResumedMode(int modeId);
+
     /// <summary>The rows and columns of the board of a mode (by number).</summary>
     int BoardSize(int modeId);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tessera.Game.Ads;
 using Tessera.Game.Assets.Ui;
 using Tessera.Game.Rules;
+using Tessera.Game.Rules.Modes;
 using Tessera.Game.Save;
 using Tessera.Game.Services;
 using Tessera.Game.Tutorial;
@@ -64,6 +65,15 @@ public sealed class GameController : Component, IGameOverShell, ITutorialShell
         return screen;
     }
 
+    /// <summary>Opens a mode's gameplay screen in place of the top screen; whatever its template, it is named "GamePlay".</summary>
+    public SceneObject? SpawnGameScreen(PlayMode mode)
+    {
+        var screen = SpawnUIScreen(mode.Screen, true);
+        if (screen is not null)
+            screen.Name = "GamePlay";
+        return screen;
+    }
+
     /// <summary>The end of a game, as the gameplay controller asks for it.</summary>
     public void OpenGameOver(SceneObject playScreen, GameMode mode, int score, int bestScore, string reason, bool newBest)
     {
@@ -81,11 +91,11 @@ public sealed class GameController : Component, IGameOverShell, ITutorialShell
         }
     }
 
-    private static GameEnding EndingOf(string reason) => reason switch
+    private static FinishReason EndingOf(string reason) => reason switch
     {
-        BombMode.Reason => GameEnding.Bomb,
-        GamePlay.TimeOverReason => GameEnding.Time,
-        _ => GameEnding.NoRoom,
+        BombMode.Reason => FinishReason.Bomb,
+        GamePlay.TimeOverReason => FinishReason.Time,
+        _ => FinishReason.NoRoom,
     };
 
     /// <summary>Pushes a screen unless that very object is already on the stack.</summary>

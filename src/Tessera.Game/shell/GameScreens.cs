@@ -1,4 +1,4 @@
-using Tessera.Game.Rules;
+using Tessera.Game.Rules.Modes;
 using Tessera.Game.Tutorial;
 using Tessera.Platform.Core;
 
@@ -12,8 +12,13 @@ public static class GameScreens
     {
         var templates = world.Templates;
         templates.Register("UIScreens/MainScreen", MainScreenTemplate.Build);
-        templates.Register("UIScreens/GamePlay", GamePlayScreenTemplate.Build);
-        templates.Register("UIScreens/GamePlay_hex", HexScreenTemplate.Build);
+        // One template per gameplay screen: the modes that share a screen build it alike.
+        var gameScreens = new HashSet<string>();
+        foreach (var mode in GameModes.All)
+        {
+            if (gameScreens.Add(mode.Screen))
+                templates.Register("UIScreens/" + mode.Screen, mode.BuildScreen);
+        }
         templates.Register("UIScreens/GamePlay_help", TutorialScreenTemplate.Build);
         templates.Register("UIScreens/GameOver", GameOverScreenTemplate.Build);
         templates.Register("UIScreens/Leaderboard", LeaderboardTemplate.Build);

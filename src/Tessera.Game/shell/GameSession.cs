@@ -1,5 +1,5 @@
-using Tessera.Game.Board;
 using Tessera.Game.Rules;
+using Tessera.Game.Rules.Modes;
 using Tessera.Game.Save;
 using Tessera.Platform.Core;
 
@@ -10,10 +10,6 @@ public sealed class GameSession : IGameSession
 {
     /// <summary>Top screens under which a game counts as on screen and is saved.</summary>
     public static readonly string[] GameScreens = ["GamePlay", "GamePlay_hex", "Settings-Screen-GamePlay", "Quit-Confirm-Play"];
-
-    private static readonly HashSet<string> SquarePieces = [.. SquarePieceSet.All.Select(piece => piece.Name)];
-
-    private static readonly HashSet<string> HexPieces = [.. HexPieceSet.All.Select(piece => piece.Name)];
 
     /// <inheritdoc />
     public bool IsGameOnScreen
@@ -31,15 +27,16 @@ public sealed class GameSession : IGameSession
     public void SettleMove() => GamePlay.instance?.SettleMoveNow();
 
     /// <inheritdoc />
-    public int BoardSize(int modeId) => modeId == (int)GameMode.hexa ? HexBoardLayout.Size : BoardLayout.Rows;
+    public int ResumedMode(int modeId) => (int)GameModes.Resumed(modeId);
 
     /// <inheritdoc />
-    public bool HasCell(int modeId, int row, int column) =>
-        modeId == (int)GameMode.hexa ? HexBoardLayout.HasCell(row, column) : row is >= 0 and < BoardLayout.Rows && column is >= 0 and < BoardLayout.Columns;
+    public int BoardSize(int modeId) => GameModes.Of((GameMode)modeId).GridSize;
 
     /// <inheritdoc />
-    public bool IsKnownPiece(int modeId, string objectName) =>
-        (modeId == (int)GameMode.hexa ? HexPieces : SquarePieces).Contains(objectName.Replace("(Clone)", ""));
+    public bool HasCell(int modeId, int row, int column) => GameModes.Of((GameMode)modeId).HasCell(row, column);
+
+    /// <inheritdoc />
+    public bool IsKnownPiece(int modeId, string objectName) => GameModes.Of((GameMode)modeId).IsKnownPiece(objectName);
 
     /// <inheritdoc />
     public void OpenSavedGame(int modeId)
@@ -51,13 +48,7 @@ public sealed class GameSession : IGameSession
         // game replaces the menu beneath, not that settings menu.
         var menu = shell.WindowStack.FirstOrDefault(s => SceneObject.Exists(s) && s.GetComponent<ISettingsMenu>() is null)?.GetComponent<MainScreen>();
         GamePlay.GamePlayMode = (GameMode)modeId;
-        if (GamePlay.GamePlayMode == GameMode.hexa)
-        {
-            if (shell.SpawnUIScreen("GamePlay_hex", true) is { } hex)
-                hex.Name = "GamePlay";
-        }
-        else
-            shell.SpawnUIScreen("GamePlay", true)?.SetActive(true);
+        shell.SpawnGameScreen(GamePlay.CurrentMode)?.SetActive(true);
         menu?.DisableSettingsMenu();
     }
 

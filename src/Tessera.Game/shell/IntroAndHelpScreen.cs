@@ -41,7 +41,7 @@ public sealed class IntroAndHelpScreen : Component
         Click();
         Back();
         SetHelpRunning(0);
-        Open("GamePlay");
+        OpenGame();
     }
 
     public void OnBombModeIntroScreen() => StartMode(GameMode.bomb);
@@ -56,7 +56,7 @@ public sealed class IntroAndHelpScreen : Component
             return;
         IsOpeningNext = true;
         Back();
-        Open("GamePlay");
+        OpenGame();
         Click();
     }
 
@@ -69,7 +69,7 @@ public sealed class IntroAndHelpScreen : Component
         Back();
         GamePlay.GamePlayMode = mode;
         SetHelpRunning(0);
-        Open("GamePlay");
+        OpenGame();
     }
 
     // Opening an intro hid the main menu's settings menu; when the intro goes and leaves the main menu on
@@ -87,6 +87,9 @@ public sealed class IntroAndHelpScreen : Component
     private static void Back() => GameController.instance?.OnBackButtonPressed();
 
     private static void Open(string screen) => GameController.instance?.SpawnUIScreen(screen, true);
+
+    // The game of the mode already set.
+    private static void OpenGame() => GameController.instance?.SpawnGameScreen(GamePlay.CurrentMode);
 
     private static void SetHelpRunning(int value)
     {

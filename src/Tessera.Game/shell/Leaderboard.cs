@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tessera.Game.Rules;
+using Tessera.Game.Rules.Modes;
 using Tessera.Game.Save;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
@@ -61,7 +62,7 @@ public sealed class Leaderboard : Component
     {
         shownMode = mode;
         if (txtMode is not null)
-            txtMode.text = GamePlayModeCaption.Caption(mode);
+            txtMode.text = GameModes.Of(mode).Caption;
         var games = FinishedGames.Leaderboard(World.Preferences, mode, World.Log);
         MarkedPlace = games.FindIndex(g => g.Id == markedId);
         World.Log.Info($"Leaderboard of {mode}: {games.Count} " + (games.Count == 1 ? "game" : "games") + (MarkedPlace < 0 ? "." : $", the game just played in place {MarkedPlace + 1}."));
@@ -89,10 +90,10 @@ public sealed class Leaderboard : Component
         }
     }
 
-    private static string EndingCaption(GameEnding ending) => ending switch
+    private static string EndingCaption(FinishReason ending) => ending switch
     {
-        GameEnding.Bomb => "bomb",
-        GameEnding.Time => "time",
+        FinishReason.Bomb => "bomb",
+        FinishReason.Time => "time",
         _ => "no room",
     };
 }

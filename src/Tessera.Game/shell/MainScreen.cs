@@ -1,4 +1,5 @@
 using Tessera.Game.Rules;
+using Tessera.Game.Rules.Modes;
 using Tessera.Game.Save;
 using Tessera.Game.Services;
 using Tessera.Platform.Core;
@@ -22,7 +23,7 @@ public sealed class MainScreen : Component
             return;
         Click();
         GamePlay.GamePlayMode = GameMode.classic;
-        OpenGameOrIntro(StoredKeys.Classic_playedBefore, "Classic_HelpIntro");
+        OpenGameOrIntro(GamePlay.CurrentMode);
         DisableSettingsMenu();
     }
 
@@ -32,7 +33,7 @@ public sealed class MainScreen : Component
             return;
         Click();
         GamePlay.GamePlayMode = GameMode.timer;
-        if (OpenGameOrIntro(StoredKeys.Timer_playedBefore, "timerModeIntroScreen"))
+        if (OpenGameOrIntro(GamePlay.CurrentMode))
             GamePlay.GamePlayMode = GameMode.timer;
         DisableSettingsMenu();
     }
@@ -43,9 +44,7 @@ public sealed class MainScreen : Component
             return;
         Click();
         GamePlay.GamePlayMode = GameMode.hexa;
-        var screen = OpenGame("GamePlay_hex");
-        if (screen is not null)
-            screen.Name = "GamePlay";
+        OpenGameOrIntro(GamePlay.CurrentMode);
         DisableSettingsMenu();
     }
 
@@ -53,14 +52,14 @@ public sealed class MainScreen : Component
     {
         if (!Accepted())
             return;
-        OpenPlayedModeOrIntro(StoredKeys.Plus_playedbefore, "PlusModeIntroScreen", GameMode.plus);
+        OpenPlayedModeOrIntro(GameMode.plus);
         DisableSettingsMenu();
     }
 
     public void OnPlayBombPressed()
     {
         if (Accepted())
-            OpenPlayedModeOrIntro(StoredKeys.Bomb_playedbefore, "BombModeIntroScreen", GameMode.bomb);
+            OpenPlayedModeOrIntro(GameMode.bomb);
         DisableSettingsMenu();
     }
 
@@ -75,40 +74,46 @@ public sealed class MainScreen : Component
         SettingsContent.Hide(SettingsContent.instance?.settings_main);
     }
 
-    /// <summary>Opens the game when the intro was seen, else the intro (marked seen at once); true for the game.</summary>
-    private bool OpenGameOrIntro(string introKey, string intro)
+    /// <summary>Opens the game when the mode has no intro or it was seen, else the intro (marked seen at once); true for the game.</summary>
+    private bool OpenGameOrIntro(PlayMode mode)
     {
-        if (World.Preferences.GetInt(introKey, 0) != 0)
+        if (mode.Intro is not { } intro || World.Preferences.GetInt(intro.PlayedKey, 0) != 0)
         {
-            OpenGame("GamePlay");
+            OpenGame(mode);
             return true;
         }
-        GameController.instance?.SpawnUIScreen(intro, true);
-        World.Preferences.SetInt(introKey, 1);
+        OpenIntro(intro);
         return false;
     }
 
     // Plus and bomb click only on the way to the game; their intro sets the mode itself.
-    private void OpenPlayedModeOrIntro(string introKey, string intro, GameMode mode)
+    private void OpenPlayedModeOrIntro(GameMode id)
     {
-        if (World.Preferences.GetInt(introKey, 0) != 0)
+        var mode = GameModes.Of(id);
+        if (mode.Intro is { } intro && World.Preferences.GetInt(intro.PlayedKey, 0) == 0)
         {
-            Click();
-            OpenGame("GamePlay");
-            GamePlay.GamePlayMode = mode;
+            OpenIntro(intro);
             return;
         }
-        GameController.instance?.SpawnUIScreen(intro, true);
-        World.Preferences.SetInt(introKey, 1);
+        Click();
+        // Set before the screen opens: its controller reads the mode's best score as it is created.
+        GamePlay.GamePlayMode = id;
+        OpenGame(mode);
+    }
+
+    private void OpenIntro(ModeIntro intro)
+    {
+        GameController.instance?.SpawnUIScreen(intro.Screen, true);
+        World.Preferences.SetInt(intro.PlayedKey, 1);
     }
 
     // A game from the menu is never the tutorial: backing out of the second classic intro page leaves the
     // tutorial flag at 1, and a game started with it would hand every move to a tutorial that is not there.
-    private static SceneObject? OpenGame(string screen)
+    private static void OpenGame(PlayMode mode)
     {
         if (GameDataManager.instance is { } data)
             data.isHelpRunning = 0;
-        return GameController.instance?.SpawnUIScreen(screen, true);
+        GameController.instance?.SpawnGameScreen(mode);
     }
 
     private static bool Accepted() => InputManager.instance?.canInput(0.5f, true) ?? false;

@@ -19,6 +19,9 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
         return dr * dr + dg * dg + db * db + da * da < 1e-10f;
     }
 
+    /// <summary>Whether drawing the colour would change no pixel: its alpha rounds to zero in 8 bits.</summary>
+    public bool IsInvisible => a <= 0.5f / 255f;
+
     /// <summary>The same colour with another alpha.</summary>
     public Color WithAlpha(float alpha) => new(r, g, b, alpha);
 

@@ -1,4 +1,5 @@
 using Tessera.Platform.Core;
+using Tessera.Platform.Rendering;
 
 namespace Tessera.Platform.UI;
 
@@ -10,4 +11,10 @@ public abstract class Graphic : Component
 
     /// <summary>Whether the pointer dispatcher can hit this element.</summary>
     public bool raycastTarget = true;
+
+    /// <summary>
+    /// Writes what this element shows now into the frame's draw list (nothing, when it shows nothing):
+    /// everything drawn is in the commands, so the list alone tells whether the picture changed.
+    /// </summary>
+    public abstract void WriteDrawCommands(DrawList list, Display display);
 }

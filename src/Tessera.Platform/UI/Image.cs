@@ -1,3 +1,5 @@
+using Tessera.Platform.Rendering;
+
 namespace Tessera.Platform.UI;
 
 /// <summary>A filled rectangle (plain or rounded), a regular polygon, or a sprite tinted by the colour.</summary>
@@ -34,4 +36,67 @@ public sealed class Image : Graphic
     /// of its rectangle: a backdrop that dims everything behind a dialog. Taps still hit its rectangle.
     /// </summary>
     public bool coversWindow;
+
+    /// <inheritdoc/>
+    public override void WriteDrawCommands(DrawList list, Display display)
+    {
+        if (coversWindow)
+        {
+            if (!color.IsInvisible)
+            {
+                list.Add(new WindowFillCommand(color));
+            }
+
+            return;
+        }
+
+        var fillVisible = !color.IsInvisible;
+        var outlineVisible = outlineWidth > 0f && !outlineColor.IsInvisible;
+        if (!fillVisible && !outlineVisible)
+        {
+            return;
+        }
+
+        var box = ScreenBox.Of(transform, display);
+        if (box.IsEmpty)
+        {
+            return;
+        }
+
+        // The outline's width is in world units: it scales with the object, by its smaller scale.
+        var scale = transform.LossyScale;
+        var pixelsPerUnit = display.Scale * MathF.Min(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        var stroke = outlineWidth * pixelsPerUnit;
+        if (polygonSides >= 3)
+        {
+            if (fillVisible)
+            {
+                list.Add(new PolygonCommand(box, polygonSides, polygonFlatTop, cornerRoundness, 0f, color));
+            }
+
+            if (outlineVisible)
+            {
+                list.Add(new PolygonCommand(box, polygonSides, polygonFlatTop, cornerRoundness, stroke, outlineColor));
+            }
+
+            return;
+        }
+
+        if (fillVisible)
+        {
+            if (sprite is { Width: > 0, Height: > 0 })
+            {
+                list.Add(new SpriteCommand(box, sprite, preserveAspect, color));
+            }
+            else
+            {
+                list.Add(new RoundedRectCommand(box, cornerRoundness, 0f, color));
+            }
+        }
+
+        if (outlineVisible)
+        {
+            list.Add(new RoundedRectCommand(box, cornerRoundness, stroke, outlineColor));
+        }
+    }
 }

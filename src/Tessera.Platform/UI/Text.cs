@@ -1,3 +1,5 @@
+using Tessera.Platform.Rendering;
+
 namespace Tessera.Platform.UI;
 
 /// <summary>A line (or lines, split at newlines) of text in the object's rectangle.</summary>
@@ -17,4 +19,20 @@ public sealed class Text : Graphic
 
     /// <summary>Horizontal placement.</summary>
     public TextAlignment alignment = TextAlignment.Center;
+
+    /// <inheritdoc/>
+    public override void WriteDrawCommands(DrawList list, Display display)
+    {
+        if (color.IsInvisible || string.IsNullOrEmpty(text))
+        {
+            return;
+        }
+
+        // Below a pixel nothing readable is left.
+        var glyphHeight = fontSize * display.Scale * MathF.Abs(transform.LossyScale.Y);
+        if (glyphHeight >= 1f)
+        {
+            list.Add(new TextCommand(ScreenBox.Of(transform, display), text, glyphHeight, bold, alignment, color));
+        }
+    }
 }

@@ -10,7 +10,7 @@ public sealed class FinishedGamesTests
     private static readonly DateTime Noon = new(2026, 12, 25, 12, 0, 0);
 
     private static FinishedGame Game(string id, int score, int minutes = 0) =>
-        new(id, Noon.AddMinutes(minutes), score, GameEnding.NoRoom, 3, [1, 1, 0, 0], 12, 90);
+        new(id, Noon.AddMinutes(minutes), score, FinishReason.NoRoom, 3, [1, 1, 0, 0], 12, 90);
 
     public static TheoryData<(string Id, int Score, int Minute)[], string[]> Boards => new()
     {
@@ -48,7 +48,7 @@ public sealed class FinishedGamesTests
         Assert.Equal(60, kept.Count);
         Assert.Equal([.. Enumerable.Range(0, 10).Select(i => $"g{i}"), .. Enumerable.Range(30, 50).Select(i => $"g{i}")], kept.Select(g => g.Id));
         var last = kept[^1];
-        Assert.Equal((Noon.AddMinutes(79), 79, GameEnding.NoRoom, 3, 12, 90), (last.When, last.Score, last.Ending, last.Lines, last.Moves, last.Seconds));
+        Assert.Equal((Noon.AddMinutes(79), 79, FinishReason.NoRoom, 3, 12, 90), (last.When, last.Score, last.Ending, last.Lines, last.Moves, last.Seconds));
         Assert.Equal([1, 1, 0, 0], last.Clears);
     }
 

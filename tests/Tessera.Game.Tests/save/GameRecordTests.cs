@@ -40,7 +40,7 @@ public sealed class GameRecordTests
         var gameOver = second.Shell.PeekWindow()!.GetComponent<GameOver>()!;
 
         var game = Assert.Single(FinishedGames.Read(store, GameMode.classic));
-        Assert.Equal((second.Play.Score, GameEnding.NoRoom, 1, 2), (game.Score, game.Ending, game.Lines, game.Moves));
+        Assert.Equal((second.Play.Score, FinishReason.NoRoom, 1, 2), (game.Score, game.Ending, game.Lines, game.Moves));
         Assert.Equal([1, 0, 0, 0], game.Clears);
         // Both launches' play, undo and all: about 3 s before the relaunch and 3 s of the ending after 3 s of the reopened game.
         Assert.InRange(game.Seconds, 8, 12);
@@ -49,7 +49,7 @@ public sealed class GameRecordTests
         // Reopened after a kill that came before the saved game was let go, it is not recorded again.
         second.Data.GameDoc = GameDocument.CreateFresh();
         GameTally.IdOf(second.Data.GameDoc, () => game.Id);
-        Assert.Null(second.Data.RecordFinishedGame(GameMode.classic, 10, GameEnding.NoRoom, Today));
+        Assert.Null(second.Data.RecordFinishedGame(GameMode.classic, 10, FinishReason.NoRoom, Today));
         Assert.Single(FinishedGames.Read(store, GameMode.classic));
     }
 
@@ -83,7 +83,7 @@ public sealed class GameRecordTests
         f.Host.Advance(1);
         f.Data.CountMove();
         Assert.Equal(0, GameTally.Read(f.Data.GameDoc, GameTally.MovesAttribute));
-        Assert.Null(f.Data.RecordFinishedGame(GameMode.classic, 100, GameEnding.NoRoom, Today));
+        Assert.Null(f.Data.RecordFinishedGame(GameMode.classic, 100, FinishReason.NoRoom, Today));
         Assert.False(store.HasKey(StoredKeys.FinishedGames(GameMode.classic)));
     }
 }

@@ -130,7 +130,7 @@ public sealed class TextContrastTests
         for (var i = 0; i < 10; i++)
         {
             FinishedGames.Add(f.Host.Preferences, GameMode.classic,
-                new FinishedGame($"g{i}", new DateTime(2026, 12, 1 + i, 20, 15, 0), 123_456_789 - i, (GameEnding)(i % 3), 9_999, [1, 2, 3, 4], 99_999, 60));
+                new FinishedGame($"g{i}", new DateTime(2026, 12, 1 + i, 20, 15, 0), 123_456_789 - i, (FinishReason)(i % 3), 9_999, [1, 2, 3, 4], 99_999, 60));
         }
         var board = f.Shell.SpawnUIScreen("Leaderboard", true)!.GetComponent<Leaderboard>()!;
         board.Show(GameMode.classic, "g3");

@@ -13,7 +13,7 @@ public sealed class LeaderboardTests
     private static void Earlier(IPreferences store, GameMode mode, params int[] scores)
     {
         for (var i = 0; i < scores.Length; i++)
-            FinishedGames.Add(store, mode, new FinishedGame($"old{i}", Today.AddDays(-1 - i), scores[i], GameEnding.Bomb, 4, [4, 0, 0, 0], 30, 100));
+            FinishedGames.Add(store, mode, new FinishedGame($"old{i}", Today.AddDays(-1 - i), scores[i], FinishReason.Bomb, 4, [4, 0, 0, 0], 30, 100));
     }
 
     private static string[] Row(Leaderboard board, int place) =>

@@ -36,6 +36,10 @@ public sealed class MainMenuTests
     {
         using var f = new GameFixture();
         GamePlay.GamePlayMode = GameMode.hexa;
+        var expected = button switch { "btn-Classic" => GameMode.classic, "btn-Timer" => GameMode.timer, "btn-Plus" => GameMode.plus, _ => GameMode.bomb };
+        // The game opened must read the best score of its own mode, not of the mode played before.
+        f.Host.Preferences.SetInt(StoredKeys.BestScore(GameMode.hexa), 5000);
+        f.Host.Preferences.SetInt(StoredKeys.BestScore(expected), 70);
 
         Press(f, button);
 
@@ -50,10 +54,11 @@ public sealed class MainMenuTests
 
         Assert.Equal(new[] { "GamePlay" }, Stack(f));
         Assert.Null(f.World.Find("Canvas/MainScreen"));
-        var expected = button switch { "btn-Classic" => GameMode.classic, "btn-Timer" => GameMode.timer, "btn-Plus" => GameMode.plus, _ => GameMode.bomb };
         Assert.Equal(expected, GamePlay.GamePlayMode);
         f.Host.Step();
         Assert.Equal(100, f.Board.BlockList.Count);
+        Assert.Equal(70, f.Play.BestScore);
+        Assert.Equal("Best : 70", f.Play.txtBestScore!.text);
     }
 
     [Fact]

@@ -1,0 +1,343 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Tessera.Platform.App;
+using Tessera.Platform.Audio;
+
+namespace Tessera.Desktop.Audio;
+
+/// <summary>
+/// Plays the game's clips on the sound device, from the files of a <see cref="SoundCache"/> when there
+/// is one. Without a device it stays silent, every call does nothing and no clip is ever made. A device
+/// that takes samples far faster than anything plays them (see <see cref="DevicePaceWatch"/>) is closed
+/// in its first seconds and the game goes on silently, as without a device.
+/// </summary>
+public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
+{
+    // Enough for a click, a placement and a line clear to ring out together.
+    private const int VoicesPerClip = 4;
+
+    private readonly ILog log;
+    private readonly SoundCache? cache;
+    private readonly long openedAt = Stopwatch.GetTimestamp();
+    private bool ready;
+    private DevicePaceWatch? paceWatch;
+    private readonly Dictionary<AudioClip, EncodedClip?> encoded = [];
+    private readonly Dictionary<AudioClip, OneShotVoices?> oneShots = [];
+    private readonly Dictionary<int, SourcePlayback> sources = [];
+    private readonly HashSet<AudioClip> unstreamable = [];
+    private readonly Dictionary<int, PendingPlay> pending = [];
+    private bool disposed;
+
+    /// <summary>Opens the default sound device; clips are kept in <paramref name="cache"/> when given.</summary>
+    public RaylibAudioBackend(ILog log, SoundCache? cache = null)
+    {
+        this.log = log;
+        this.cache = cache;
+        // Without a sound card the sound libraries print a screenful of errors and raylib a warning;
+        // the one line below says it instead.
+        using (SilencedStandardError.Begin())
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
+
+        ready = Raylib.IsAudioDeviceReady();
+        if (!ready)
+        {
+            log.Info("audio: no sound device could be opened, playing silently");
+            return;
+        }
+
+        MixedFrameCounter.Attach();
+        paceWatch = new DevicePaceWatch();
+    }
+
+    /// <summary>Makes the files of clips that will be played, on a worker thread; nothing without a device.</summary>
+    public void Prepare(IEnumerable<AudioClip> clips)
+    {
+        if (IsReady && cache is not null)
+        {
+            cache.MakeInBackground(clips);
+        }
+    }
+
+    /// <summary>Whether sounds really reach a device.</summary>
+    public bool IsReady => ready && !disposed;
+
+    /// <summary>Whether a stream plays or waits to start, and so needs feeding every frame.</summary>
+    public bool IsStreaming
+    {
+        get
+        {
+            if (!IsReady)
+                return false;
+            if (pending.Count > 0)
+                return true;
+            foreach (var playback in sources.Values)
+            {
+                if (playback.IsPlaying)
+                    return true;
+            }
+
+            return false;
+        }
+    }
+
+    /// <inheritdoc/>
+    public void PlayOneShot(AudioClip clip, float volume)
+    {
+        if (!IsReady)
+        {
+            return;
+        }
+
+        if (!oneShots.TryGetValue(clip, out var voices))
+        {
+            voices = LoadVoices(clip);
+            oneShots[clip] = voices;
+        }
+
+        voices?.Play(Math.Clamp(volume, 0f, 1f));
+    }
+
+    /// <inheritdoc/>
+    public void Play(int sourceId, AudioClip clip, bool loop, float volume)
+    {
+        if (!IsReady)
+        {
+            return;
+        }
+
+        pending.Remove(sourceId);
+        if (cache is not null && !cache.IsReady(clip) && !(sources.TryGetValue(sourceId, out var current) && current.Clip == clip))
+        {
+            // The music is the one long clip: made on a worker and started when its file is there,
+            // so the first start after an update does not wait for it.
+            pending[sourceId] = new PendingPlay(clip, loop, volume);
+            cache.MakeInBackground([clip]);
+            return;
+        }
+
+        if (!sources.TryGetValue(sourceId, out var playback) || playback.Clip != clip)
+        {
+            if (playback is not null)
+            {
+                playback.Dispose();
+                sources.Remove(sourceId);
+            }
+
+            playback = LoadPlayback(clip);
+            if (playback is null)
+            {
+                return;
+            }
+
+            sources[sourceId] = playback;
+        }
+
+        playback.Start(loop, Math.Clamp(volume, 0f, 1f));
+    }
+
+    /// <inheritdoc/>
+    public void Stop(int sourceId)
+    {
+        pending.Remove(sourceId);
+        if (IsReady && sources.TryGetValue(sourceId, out var playback))
+        {
+            playback.Stop();
+        }
+    }
+
+    /// <inheritdoc/>
+    public bool IsPlaying(int sourceId) =>
+        IsReady && (pending.ContainsKey(sourceId) || (sources.TryGetValue(sourceId, out var playback) && playback.IsPlaying));
+
+    /// <inheritdoc/>
+    public void Update()
+    {
+        if (!IsReady || DeviceRanAway())
+        {
+            return;
+        }
+
+        foreach (var playback in sources.Values)
+        {
+            playback.Feed();
+        }
+
+        if (cache is null)
+        {
+            return;
+        }
+
+        cache.ReportProblems(log);
+        StartPendingPlays(cache);
+    }
+
+    /// <summary>Unloads every sound and closes the device.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        if (ready)
+        {
+            CloseDevice();
+        }
+    }
+
+    // Judges the device's pace until it is trusted; closes it when it turns out to be a runaway.
+    private bool DeviceRanAway()
+    {
+        if (paceWatch is null)
+        {
+            return false;
+        }
+
+        var pace = paceWatch.Look(MixedFrameCounter.Frames, Stopwatch.GetElapsedTime(openedAt).TotalSeconds);
+        if (pace == DevicePace.Watching)
+        {
+            return false;
+        }
+
+        if (pace == DevicePace.KeepsTime)
+        {
+            MixedFrameCounter.Detach();
+            paceWatch = null;
+            return false;
+        }
+
+        log.Info($"audio: the sound device takes {(long)paceWatch.LastFramesPerSecond} frames a second, far more than "
+            + "any device plays (a null device?), so nothing is heard from it; closing it and playing silently");
+        CloseDevice();
+        return true;
+    }
+
+    private void CloseDevice()
+    {
+        ready = false;
+        paceWatch = null;
+        MixedFrameCounter.Detach();
+        foreach (var playback in sources.Values)
+        {
+            playback.Dispose();
+        }
+
+        foreach (var voices in oneShots.Values)
+        {
+            voices?.Dispose();
+        }
+
+        // The streams read these bytes, so they go last.
+        foreach (var source in encoded.Values)
+        {
+            source?.Dispose();
+        }
+
+        sources.Clear();
+        oneShots.Clear();
+        encoded.Clear();
+        pending.Clear();
+        Raylib.CloseAudioDevice();
+    }
+
+    private void StartPendingPlays(SoundCache files)
+    {
+        foreach (var (sourceId, play) in pending)
+        {
+            if (files.IsReady(play.Clip))
+            {
+                pending.Remove(sourceId);
+                Play(sourceId, play.Clip, play.Loop, play.Volume);
+            }
+        }
+    }
+
+    private OneShotVoices? LoadVoices(AudioClip clip)
+    {
+        if (cache?.FileFor(clip) is { } path)
+        {
+            if (OneShotVoices.Load(Raylib.LoadSound(path), VoicesPerClip) is { } fromFile)
+            {
+                return fromFile;
+            }
+
+            log.Error($"audio: {path} could not be read, \"{clip.Name}\" is played from memory");
+            cache.Discard(clip);
+        }
+
+        var source = Encode(clip);
+        var voices = source is null ? null : OneShotVoices.Load(source.LoadSound(), VoicesPerClip);
+        if (source is not null && voices is null)
+        {
+            log.Error($"audio: clip \"{clip.Name}\" could not be loaded as a sound");
+        }
+
+        return voices;
+    }
+
+    private SourcePlayback? LoadPlayback(AudioClip clip)
+    {
+        if (unstreamable.Contains(clip))
+        {
+            return null;
+        }
+
+        if (cache?.FileFor(clip) is { } path)
+        {
+            // Streamed from the file: the samples are never held in memory.
+            var fromFile = Raylib.LoadMusicStream(path);
+            if (Raylib.IsMusicValid(fromFile))
+            {
+                return new SourcePlayback(clip, fromFile);
+            }
+
+            log.Error($"audio: {path} could not be read, \"{clip.Name}\" is played from memory");
+            cache.Discard(clip);
+        }
+
+        var source = Encode(clip);
+        if (source is null)
+        {
+            return null;
+        }
+
+        var music = source.LoadMusic();
+        if (!Raylib.IsMusicValid(music))
+        {
+            unstreamable.Add(clip);
+            log.Error($"audio: clip \"{clip.Name}\" could not be loaded as a stream");
+            return null;
+        }
+
+        return new SourcePlayback(clip, music);
+    }
+
+    // Null (remembered, so the log line comes once) for a clip raylib cannot take.
+    private EncodedClip? Encode(AudioClip clip)
+    {
+        if (encoded.TryGetValue(clip, out var source))
+        {
+            return source;
+        }
+
+        if (clip.Samples.Length == 0 || clip.SampleRate <= 0)
+        {
+            log.Error($"audio: clip \"{clip.Name}\" is empty or has no sample rate, skipped");
+            source = null;
+        }
+        else
+        {
+            source = new EncodedClip(clip);
+        }
+
+        encoded[clip] = source;
+        return source;
+    }
+
+    private sealed record PendingPlay(AudioClip Clip, bool Loop, float Volume);
+}

@@ -1,0 +1,269 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Tessera.Desktop.Audio;
+using Tessera.Desktop.Fonts;
+using Tessera.Desktop.Input;
+using Tessera.Desktop.Rendering;
+using Tessera.Game;
+using Tessera.Game.Assets.Sounds;
+using Tessera.Platform.App;
+using Tessera.Platform.Core;
+using Tessera.Platform.Storage;
+
+namespace Tessera.Desktop.Window;
+
+/// <summary>The game's window and its frame loop: input in, one world frame, the scene drawn.</summary>
+public sealed class GameWindow
+{
+    private const string Title = "Tessera";
+    // Below this the smallest texts of the layout are no longer readable.
+    private const int MinimumWidth = 360;
+    private const int MinimumHeight = 640;
+
+    // A still picture is drawn again this often, in case the window lost it without telling.
+    private static readonly TimeSpan RefreshInterval = TimeSpan.FromSeconds(1);
+
+    // Restored or raised, the window reports it before the window system shows it again, and a picture
+    // drawn in between is lost; every frame is drawn for this long after, so one lands once it shows.
+    private static readonly TimeSpan ExposeTime = TimeSpan.FromSeconds(0.5);
+
+    private readonly CommandLineOptions options;
+    private readonly string dataFolder;
+    private readonly ILog log;
+    private readonly IPreferences preferences;
+    private volatile bool stopSignalled;
+
+    /// <summary>A window for the given options, data folder, log and store.</summary>
+    public GameWindow(CommandLineOptions options, string dataFolder, ILog log, IPreferences preferences)
+    {
+        this.options = options;
+        this.dataFolder = dataFolder;
+        this.log = log;
+        this.preferences = preferences;
+    }
+
+    /// <summary>Opens the window and runs the game until it is closed; returns the exit code.</summary>
+    public int Run()
+    {
+        // A terminal's Ctrl+C or a polite kill ends the game like the close button, so it is saved.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var (width, height) = FitToScreen(options.WindowWidth, options.WindowHeight);
+        // The settings, the scene and the glyphs need nothing of the window, so they are made on a
+        // worker while the window opens, which is most of the time a start takes. Everything it touches
+        // is named by full path: opening the window moves the working folder for a moment.
+        var building = Task.Run(BuildScene);
+        var icon = Task.Run(WindowIcon.Paint);
+        // No multisampling: shapes bring their own soft edges (ShapeTextures), and a multisampled
+        // window costs start-up time, memory and four times the fill on a software renderer.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        BuiltInScreenshotKey.OpenWindowWithoutIt(width, height, Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        WindowIcon.Apply(icon, log);
+        try
+        {
+            return RunInWindow(building);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+            log.Info("Tessera closed");
+        }
+    }
+
+    private Scene BuildScene()
+    {
+        var settings = JsonSettings.Load(dataFolder, log);
+        var audio = new RaylibAudioBackend(log, new SoundCache(dataFolder, SoundCache.BuildOf(typeof(SoundLibrary).Assembly)));
+        var services = new DesktopAppServices(dataFolder, log);
+        var world = new World(new WorldServices(preferences, audio, services, log, options.Seed, settings));
+        try
+        {
+            // The window is asked for this size; the loop follows whatever it really gets.
+            world.Display.Resize(options.WindowWidth, options.WindowHeight);
+            MainScene.Build(world);
+            audio.Prepare(SoundLibrary.Sounds.All);
+            // The first frame (every component's first-frame start) runs here as well: it takes no
+            // time and sees no input, so it does not matter that the window is not there yet.
+            world.Frame(0f);
+            var fonts = new FontLoader(log);
+            var renderer = new SceneRenderer(world, fonts, log);
+            // A first look at the picture gets the drawing code compiled before the window needs it,
+            // and the glyphs of its texts are made for the sizes they will be drawn at.
+            _ = renderer.PictureChanged();
+            renderer.PrepareTexts();
+            return new Scene(world, audio, services, fonts, renderer, settings);
+        }
+        catch
+        {
+            Close(world);
+            audio.Dispose();
+            throw;
+        }
+    }
+
+    // Everything that lives on the GPU or the sound device is freed here, before the window closes.
+    private int RunInWindow(Task<Scene> building)
+    {
+        Scene scene;
+        try
+        {
+            scene = building.GetAwaiter().GetResult();
+        }
+        catch (Exception error)
+        {
+            log.Error($"Tessera stopped on an unexpected error: {error}");
+            return 1;
+        }
+
+        using var audio = scene.Audio;
+        using var fonts = scene.Fonts;
+        using var renderer = scene.Renderer;
+        fonts.Upload();
+        var placement = new WindowPlacement(dataFolder, WindowPlace.Load(dataFolder, scene.Settings, log), log);
+        placement.Restore(options.WindowSizeGiven);
+        try
+        {
+            Loop(scene.World, scene.Services, renderer, audio, placement);
+            return 0;
+        }
+        catch (Exception error)
+        {
+            log.Error($"Tessera stopped on an unexpected error: {error}");
+            return 1;
+        }
+        finally
+        {
+            Guarded("window placement", placement.Remember);
+            Close(scene.World);
+        }
+    }
+
+    private void Close(World world)
+    {
+        // Focus loss is where the game saves, so it comes before the scene is torn down.
+        Guarded("focus loss", () => world.SetFocus(false));
+        Guarded("scene teardown", world.Dispose);
+    }
+
+    // Every frame runs the world (time, sequences, tweens, music), but the picture is drawn only when
+    // it would differ from the one on screen, or when the window may have lost it; between frames the
+    // loop sleeps. Minimised or hidden, nothing is drawn at all.
+    private void Loop(World world, DesktopAppServices services, SceneRenderer renderer, RaylibAudioBackend audio, WindowPlacement placement)
+    {
+        var input = new DesktopInput();
+        var cursor = new PointerCursor();
+        var pacer = new FramePacer();
+        var firstFrame = true;
+        var wasVisible = false;
+        var wasFocused = false;
+        var lastDrawn = 0L;
+        var lastExposed = 0L;
+        var layout = options.LayoutFile is { } layoutFile ? new LayoutReport(layoutFile, log) : null;
+        using var frameTimes = options.FrameTimesFile is { } timesFile ? new FrameTimes(timesFile, log) : null;
+        while (!Raylib.WindowShouldClose() && !services.QuitRequested && !stopSignalled)
+        {
+            frameTimes?.Begin();
+            placement.Update();
+            world.Display.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            input.FeedFocus(world);
+            input.Feed(world.Input);
+            world.Frame(pacer.NextFrameTime());
+            cursor.Update(world);
+
+            var changed = renderer.PictureChanged();
+            var visible = !Raylib.IsWindowMinimized() && !Raylib.IsWindowHidden();
+            var focused = Raylib.IsWindowFocused();
+            // Back from minimised, or raised, the window may show an old picture or none; without a
+            // compositor a window uncovered by another one is repaired by the slow refresh.
+            if (visible && (!wasVisible || focused != wasFocused))
+                lastExposed = Stopwatch.GetTimestamp();
+            var exposed = visible && Stopwatch.GetElapsedTime(lastExposed) < ExposeTime;
+            var refreshDue = visible && Stopwatch.GetElapsedTime(lastDrawn) > RefreshInterval;
+            wasVisible = visible;
+            wasFocused = focused;
+            var draw = services.HasPendingScreenshots || (visible && (changed || exposed || refreshDue));
+            if (draw)
+            {
+                Raylib.BeginDrawing();
+                renderer.Draw();
+                services.WritePendingScreenshots();
+                Raylib.EndDrawing();
+                lastDrawn = Stopwatch.GetTimestamp();
+                layout?.Write(world);
+                if (firstFrame)
+                {
+                    firstFrame = false;
+                    LogTimeToFirstFrame();
+                    StartupJitProfile.End();
+                }
+            }
+            else if (!visible && !audio.IsStreaming && !stopSignalled)
+            {
+                // Minimised or hidden with no music to feed, nothing changes until the window does: the
+                // loop waits for its next event (the restore, a close) instead of beating. A stop signal
+                // wakes it (OnStopSignal).
+                frameTimes?.End(draw);
+                WaitForWindowEvent();
+                continue;
+            }
+            else
+            {
+                Raylib.PollInputEvents();
+            }
+
+            frameTimes?.End(draw);
+            pacer.WaitForNextFrame(services.TargetFrameRate);
+        }
+    }
+
+    private static void WaitForWindowEvent()
+    {
+        Raylib.EnableEventWaiting();
+        Raylib.PollInputEvents();
+        Raylib.DisableEventWaiting();
+    }
+
+    // A window larger than the screen cannot be seen whole, and very large ones fail inside the X libraries.
+    private (int Width, int Height) FitToScreen(int width, int height)
+    {
+        if (DisplayProbe.ScreenSize() is not var (screenWidth, screenHeight) || (width <= screenWidth && height <= screenHeight))
+            return (width, height);
+        var fitted = (Math.Min(width, screenWidth), Math.Min(height, screenHeight));
+        log.Info($"Window {width}x{height} is larger than the {screenWidth}x{screenHeight} screen; opening {fitted.Item1}x{fitted.Item2}");
+        return fitted;
+    }
+
+    private void LogTimeToFirstFrame()
+    {
+        using var process = Process.GetCurrentProcess();
+        var elapsed = DateTime.Now - process.StartTime;
+        log.Info($"First frame drawn after {elapsed.TotalMilliseconds:F0} ms");
+    }
+
+    private void OnStopSignal(PosixSignalContext context)
+    {
+        // The loop notices at the end of the frame and leaves through the normal closing path.
+        context.Cancel = true;
+        stopSignalled = true;
+        WindowWaker.Wake();
+    }
+
+    private void Guarded(string step, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception error)
+        {
+            log.Error($"shutdown: {step} failed: {error.Message}");
+        }
+    }
+
+    private sealed record Scene(World World, RaylibAudioBackend Audio, DesktopAppServices Services, FontLoader Fonts, SceneRenderer Renderer, JsonSettings Settings);
+}
