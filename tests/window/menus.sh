@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # The settings menu and the dialogs, worked with the mouse and the keyboard: the in-game settings menu
 # opens by a click, flips the theme and closes; Escape asks whether to leave the game and OK leads to the
-# main menu; then a game is played until nothing fits, and the game-over screen's "Play again" gives an
-# empty board with score 0 while "Home" leads back to the main menu.
+# main menu; then a game is played until nothing fits, the game-over screen's Leaderboard shows that game
+# marked and Escape leads back, "Play again" gives an empty board with score 0 and "Home" leads back to
+# the main menu.
 set -euo pipefail
 # shellcheck source-path=SCRIPTDIR
 source "$(dirname "$0")/lib.sh"
@@ -145,7 +146,7 @@ play_until_stuck() {
 
 start_xvfb
 start_wm
-start_game --data-dir "$data_dir" --seed 5
+start_game --data-dir "$data_dir" --seed 5 --layout "$LAYOUT_FILE"
 wait_window 60
 read -r corner_x corner_y < <(px "$CORNER_CX" "$CORNER_CY")
 wait_until 10 shot_pixel_near menus-menu "$corner_x" "$corner_y" "$DARK_BACKGROUND" 6 || fail "the main menu did not show"
@@ -192,6 +193,19 @@ check "the game-over screen opens with its Play again button" \
   wait_until 6 shot_near menus-game-over "$RETRY_FILL_CX" "$RETRY_CY" "$LIGHT_ACCENT" 16
 sleep 0.6
 over=$(shot menus-game-over)
+
+log "the game-over screen's Leaderboard: the game just played, marked"
+leaderboard_open() { layout_has /Leaderboard/Window-Content/btn-NextMode; }
+leaderboard_closed() { ! layout_has /Leaderboard/; }
+press /GameOver/Window-Content/btn-Leaderboard leaderboard_open
+check "the leaderboard shows classic with the game just played marked in first place" \
+  grep -qF "Leaderboard of classic: 1 game, the game just played in place 1." "$data_dir/tessera.log"
+board=$(settled_shot menus-leaderboard)
+board_words=$(ocr_words "$board" | tr -cd '[:alpha:]\n' | sort -u)
+check "the leaderboard reads its title and the mode" grep -qx CLASSIC <<<"$board_words"
+press_key Escape leaderboard_closed
+wait_until 3 shot_near menus-game-over-again "$RETRY_FILL_CX" "$RETRY_CY" "$LIGHT_ACCENT" 16 || fail "Escape did not lead back to the game-over screen"
+sleep 0.6
 click_at "$RETRY_CX" "$RETRY_CY"
 sleep 1.2
 retried=$(shot menus-retried)
@@ -211,5 +225,8 @@ check "Home leads to the main menu" \
 
 close_game 20
 check "close request ends the game with exit code 0" test "$GAME_RC" -eq 0
+# The record of each game is one line under "games_classic".
+records() { jq -r '.games_classic.text' "$data_dir/prefs.json" | grep -c .; }
+check "both finished games are stored, once each" test "$(records)" -eq 2
 
 summary

@@ -19,6 +19,7 @@ internal sealed class LineClearing
         var lines = FindCompleteLines(announce: true);
         if (lines.Count == 0)
             yield break;
+        GameDataManager.instance?.CountClear(lines.Count);
         play.PlayClip(PickLineSound(lines.Count));
         play.Tally = play.Tally.After(lines.Count);
         if (play.sampleBlock?.Owner.Parent is { } effects)

@@ -41,6 +41,7 @@ internal sealed class Placement
             BlockTrayManager.instance?.OnPlacingBlock();
         play.CheckForRestObjectPlacing();
         play.TotalMoves++;
+        GameDataManager.instance?.CountMove();
         GamePlay.CurrentMode.AfterMove(play);
         moves.PlacementEnded();
     }

@@ -78,6 +78,7 @@ public sealed partial class GameDataManager
         GameDocument.SetAttribute(GameDoc, GameDocument.TotalScore, GameDocument.ScoreAttribute, GameDocument.IntText(round.BestScore));
         GameDocument.SetAttribute(GameDoc, GameDocument.CurrentMode, GameDocument.ModeIdAttribute, GameDocument.IntText(round.ModeId));
         GameDocument.SetAttribute(GameDoc, GameDocument.TimerValue, GameDocument.TimeAttribute, GameDocument.IntText(round.TimerValue));
+        StampPlayedTime();
         return true;
     }
 
@@ -103,6 +104,7 @@ public sealed partial class GameDataManager
             return Refuse(outOfRange);
 
         GameDoc = doc;
+        ReadPlayedTime();
         PlayFromLastStatus = true;
         // The check has read the mode as a number already.
         GameDocument.TryParseInt(GameDocument.GetAttribute(doc, GameDocument.CurrentMode, GameDocument.ModeIdAttribute), out var modeId);

@@ -55,6 +55,7 @@ public sealed partial class GameDataManager : Component
     /// <inheritdoc />
     protected override void OnFocusChanged(bool focused)
     {
+        hasFocus = focused;
         // Regaining focus neither opens nor restores anything.
         if (!focused && instance == this)
             SaveGameInProgress();
@@ -74,6 +75,7 @@ public sealed partial class GameDataManager : Component
         World.Preferences.DeleteKey(StoredKeys.lastMoveData);
         lastMoveData = "";
         currentMoveData = "";
+        playedSeconds = 0;
     }
 
     /// <summary>Records the colour a cell shows and returns its "block" element.</summary>

@@ -21,12 +21,17 @@ public static class StoredKeys
     public const string isMusicEnabled = "isMusicEnabled";
     public const string Reward = "Reward";
     public const string captureIndex = "captureIndex";
+    public const string FinishedGamesPrefix = "games_";
+    public const string LastRecordedGame = "lastRecordedGame";
 
     /// <summary>The best score key of a mode, for example "bestscore_classic".</summary>
     public static string BestScore(GameMode mode) => BestScorePrefix + ModeName(mode);
 
     /// <summary>The latest score key of a mode, for example "lastscore_hexa".</summary>
     public static string LastScore(GameMode mode) => LastScorePrefix + ModeName(mode);
+
+    /// <summary>The finished games of a mode, for example "games_bomb".</summary>
+    public static string FinishedGames(GameMode mode) => FinishedGamesPrefix + ModeName(mode);
 
     // An out-of-range mode still needs a stable key; the number keeps it apart from the named ones.
     private static string ModeName(GameMode mode) =>

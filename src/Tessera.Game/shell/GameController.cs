@@ -81,9 +81,23 @@ public sealed class GameController : Component, IGameOverShell, ITutorialShell
         // A dialog opened during the ending (the back key's leave-game question) would end up beneath the
         // game-over screen, and leaving from there would keep the finished game alive under the menu.
         CloseScreensAbove(playScreen);
+        // Recorded before the game-over screen lets go of the saved game that holds the game's tally.
+        var recordId = GameDataManager.instance?.RecordFinishedGame(mode, score, EndingOf(reason),
+            DateTimeManager.instance?.Clock() ?? DateTime.Now);
         var screen = SpawnUIScreen("GameOver", true);
-        screen?.GetComponent<GameOver>()?.setScore(mode, score, bestScore, reason, newBest, tally);
+        if (screen?.GetComponent<GameOver>() is { } gameOver)
+        {
+            gameOver.setScore(mode, score, bestScore, reason, newBest, tally);
+            gameOver.recordId = recordId;
+        }
     }
+
+    private static FinishReason EndingOf(string reason) => reason switch
+    {
+        BombMode.Reason => FinishReason.Bomb,
+        GamePlay.TimeOverReason => FinishReason.Time,
+        _ => FinishReason.NoRoom,
+    };
 
     /// <summary>Pushes a screen unless that very object is already on the stack.</summary>
     public void PushWindow(SceneObject window)

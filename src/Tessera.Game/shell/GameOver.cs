@@ -31,6 +31,9 @@ public sealed class GameOver : Component
     public Text? txtRemark;
     public GameMode mode;
 
+    /// <summary>The record of the game just ended, marked on the leaderboard; null when it was not recorded.</summary>
+    public string? recordId;
+
     protected override void OnShown() => GameDataManager.instance?.ResetGameData();
 
     protected override void OnFirstFrame() => GameController.instance?.PushWindow(gameObject);
@@ -127,7 +130,14 @@ public sealed class GameOver : Component
 
     public void OnShareButtonPressed() => ClickOnly();
 
-    public void OnLeaderboardButtonPressed() => ClickOnly();
+    /// <summary>The leaderboard of the mode just played, this game marked on it.</summary>
+    public void OnLeaderboardButtonPressed()
+    {
+        if (!ShellActions.Accepted())
+            return;
+        ShellActions.Click();
+        ShellActions.Open("Leaderboard")?.GetComponent<Leaderboard>()?.Show(mode, recordId);
+    }
 
     /// <summary>Does what the back key does here: back to the main menu.</summary>
     public void OnCloseButtonPressed() => ShellActions.ClickBack();

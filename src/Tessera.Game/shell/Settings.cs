@@ -72,7 +72,15 @@ public sealed class Settings : Component, ISettingsMenu
         ResumePausedGame();
     }
 
-    public void OnLeaderBoardButtonPressed() => LogOnly("Leaderboard stuff goes here..");
+    /// <summary>Closes the menu and opens the leaderboard of the mode last played; the menu's entry stays beneath it.</summary>
+    public void OnLeaderBoardButtonPressed()
+    {
+        if (!ShellActions.Accepted())
+            return;
+        CloseMenu();
+        ShellActions.Click();
+        ShellActions.Open("Leaderboard")?.GetComponent<Leaderboard>()?.Show(GamePlay.GamePlayMode, null);
+    }
 
     public void OnAchievementsButtonPressed() => LogOnly("Achievement stuff goes here..");
 

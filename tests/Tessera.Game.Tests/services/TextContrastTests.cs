@@ -37,6 +37,8 @@ public sealed class TextContrastTests
         ["tutorial, every instruction"] = (GameMode.classic, false, Tutorial),
         ["game over with a new best"] = (GameMode.classic, false, GameOverWithNewBest),
         ["game over short of the best"] = (GameMode.classic, false, GameOverShortOfBest),
+        ["leaderboard, a game marked"] = (GameMode.classic, false, LeaderboardWithMarkedGame),
+        ["leaderboard, no game yet"] = (GameMode.classic, false, f => Spawn(f.Launch(), "Leaderboard")),
         ["the interstitial at a game's start"] = (GameMode.classic, true, Interstitial),
     };
 
@@ -137,6 +139,19 @@ public sealed class TextContrastTests
         screen.GetComponent<GameOver>()!.setScore(GameMode.classic, 240, 900, "No Space to fit any block!",
             tally: new RoundTally(12, 3));
         f.Host.Advance(1.6);
+    }
+
+    private static void LeaderboardWithMarkedGame(GameFixture f)
+    {
+        f.Launch();
+        for (var i = 0; i < 10; i++)
+        {
+            FinishedGames.Add(f.Host.Preferences, GameMode.classic,
+                new FinishedGame($"g{i}", new DateTime(2026, 12, 1 + i, 20, 15, 0), 123_456_789 - i, (FinishReason)(i % 3), 9_999, [1, 2, 3, 4], 99_999, 60));
+        }
+        var board = f.Shell.SpawnUIScreen("Leaderboard", true)!.GetComponent<Leaderboard>()!;
+        board.Show(GameMode.classic, "g3");
+        f.Host.Advance(1.1);
     }
 
     // The networks have answered their first loads when the game opens, so its interstitial is ready.

@@ -56,16 +56,14 @@ public sealed class DialogTests
         Assert.False(GameSettings(f).ActiveSelf);
     }
 
-    [Theory]
-    [InlineData("Window-Content/btn-Share")]
-    [InlineData("Window-Content/btn-Leaderboard")]
-    public void Share_and_leaderboard_only_click(string button)
+    [Fact]
+    public void Share_only_clicks()
     {
         using var f = new GameFixture().Open();
         var over = OpenGameOver(f);
         var clicks = Clicks(f);
 
-        Press(f, over, button);
+        Press(f, over, "Window-Content/btn-Share");
 
         Assert.Equal(clicks + 1, Clicks(f));
         Assert.Equal(["GamePlay", "GameOver"], Stack(f));

@@ -149,10 +149,9 @@ public sealed class SettingsMenuTests
     }
 
     [Theory]
-    [InlineData(nameof(Settings.OnLeaderBoardButtonPressed), "Leaderboard stuff goes here..")]
     [InlineData(nameof(Settings.OnAchievementsButtonPressed), "Achievement stuff goes here..")]
     [InlineData(nameof(Settings.OnAboutButtonPressed), "About stuff goes here..")]
-    public void Leaderboard_achievements_and_about_only_click_and_log(string handler, string line)
+    public void Achievements_and_about_only_click_and_log(string handler, string line)
     {
         using var f = new GameFixture();
         f.Host.Advance(0.2);

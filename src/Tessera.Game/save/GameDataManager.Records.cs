@@ -1,0 +1,61 @@
+using System.Globalization;
+using Tessera.Platform.Core;
+
+namespace Tessera.Game.Save;
+
+/// <summary>What a game does that its record keeps: clears, moves, time played, and the record at its end.</summary>
+public sealed partial class GameDataManager
+{
+    // Seconds the game in the document has been played; carried in the document with every write, so
+    // neither a resume nor an undo loses the time, and a new game starts from nothing.
+    private double playedSeconds;
+
+    // A game left in the background is not being played.
+    private bool hasFocus = true;
+
+    /// <inheritdoc />
+    protected override void OnFrame()
+    {
+        if (instance == this && hasFocus && Counts && Round is not null)
+            playedSeconds += World.Time.UnscaledDeltaTime;
+    }
+
+    /// <summary>Lines cleared at once by one move of the game in progress.</summary>
+    public void CountClear(int lines)
+    {
+        if (Counts)
+            GameTally.AddClear(GameDoc, lines);
+    }
+
+    /// <summary>A piece placed in the game in progress.</summary>
+    public void CountMove()
+    {
+        if (Counts)
+            GameTally.AddMove(GameDoc);
+    }
+
+    /// <summary>
+    /// Records the game in progress as finished, before the game-over screen lets go of it; the id of its
+    /// record, or null for a tutorial game or one recorded already.
+    /// </summary>
+    public string? RecordFinishedGame(GameMode mode, int score, FinishReason ending, DateTime when)
+    {
+        if (isHelpRunning != 0)
+            return null;
+        var id = GameTally.IdOf(GameDoc, NewGameId);
+        var clears = GameTally.ClearAttributes.Select(a => GameTally.Read(GameDoc, a)).ToArray();
+        var game = new FinishedGame(id, when, Math.Max(0, score), ending, GameTally.Lines(GameDoc), clears,
+            GameTally.Read(GameDoc, GameTally.MovesAttribute), (int)Math.Min(int.MaxValue, playedSeconds));
+        return FinishedGames.Add(World.Preferences, mode, game, World.Log) ? id : null;
+    }
+
+    private bool Counts => Session is { IsGameOnScreen: true } && isHelpRunning == 0;
+
+    private void StampPlayedTime() => GameTally.SetSeconds(GameDoc, (int)Math.Min(int.MaxValue, playedSeconds));
+
+    private void ReadPlayedTime() => playedSeconds = GameTally.Read(GameDoc, GameTally.SecondsAttribute);
+
+    // Made once per game and kept in its document; the random part keeps the world's seeded draws untouched.
+    private string NewGameId() =>
+        DateTime.UtcNow.Ticks.ToString("x", CultureInfo.InvariantCulture) + "-" + Guid.NewGuid().ToString("N")[..8];
+}
