@@ -39,6 +39,8 @@ internal sealed partial class BotGame
         }
         reachedGameOver = true;
         var over = view.TopScreen!.GetComponent<GameOver>();
+        // The screen counts its score up from zero; what it shows is read once the count has landed.
+        host.Advance(1.1);
         if (over?.txtScore?.text != GameDocument.IntText(final) || final != model.Score)
             check.Report(move, "game over", $"shows score \"{over?.txtScore?.text}\", game {final}, expected {model.Score}");
         if (!modeCheck.IsReason(over?.txtGameOverReason?.text) || over?.txtGameOverReason?.text != view.Play.txtGameOverReason?.text)
