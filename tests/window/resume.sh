@@ -27,22 +27,8 @@ saved_game() {
   printf '<resources><totalScore score="500" /><currentScore score="40" /><timerValue time="" /><currentMode modeId="0" /><suggestedObject1 objectName="Single(Clone)" /><suggestedObject2 objectName="Single(Clone)" /><suggestedObject3 objectName="Single(Clone)" />%s</resources>' "$blocks"
 }
 
-# Writes the data folder: the saved game above, today as the last launch (no review request), no ads.
-prepare_data() {
-  rm -rf "${data_dir:?}"/*
-  jq -n --arg game "$(saved_game)" --arg today "$(date +%Y-%m-%d)" \
-    '{GameData: {text: $game}, lastOpenedDate: {text: $today}, firstOpenedDate: {text: $today}, bestscore_classic: {int: 500}}' \
-    >"$data_dir/prefs.json"
-  printf '{"adsEnabled": false}\n' >"$data_dir/settings.json"
-}
-
-# The stored game as "row,col r g b" per cell, then the tray and the score: what must survive.
-stored_game() {
-  jq -r '.GameData.text // ""' "$data_dir/prefs.json" | awk '
-    /<block / { match($0, /row="[0-9]+" col="[0-9]+"/); cell = substr($0, RSTART, RLENGTH); gsub(/[^0-9 ]/, "", cell); sub(/ /, ",", cell) }
-    /<color / { match($0, /r="[^"]*" g="[^"]*" b="[^"]*"/); print cell " " substr($0, RSTART, RLENGTH) }
-    /<suggestedObject|<currentScore/ { gsub(/^ +/, ""); print }' | sort
-}
+# prepare_data and stored_game: the data folder written from saved_game, and the game read back from it.
+source "$(dirname "$0")/savedgame.sh"
 
 # The game area of the window: "X Y W H".
 game_box() {
