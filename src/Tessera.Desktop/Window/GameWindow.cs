@@ -166,6 +166,7 @@ public sealed class GameWindow
         var lastExposed = 0L;
         var layout = options.LayoutFile is { } layoutFile ? new LayoutReport(layoutFile, log) : null;
         var idle = new IdleBeat();
+        var gen0 = new Gen0Budget();
         using var link = WindowSystemLink.Open(IdleBeat.Timeout, log);
         using var frameTimes = options.FrameTimesFile is { } timesFile ? new FrameTimes(timesFile, log) : null;
         while (!Raylib.WindowShouldClose() && !services.QuitRequested && !stopSignalled)
@@ -177,6 +178,7 @@ public sealed class GameWindow
             input.Feed(world.Input);
             world.Frame(pacer.NextFrameTime());
             cursor.Update(world);
+            gen0.Check();
 
             var changed = renderer.PictureChanged();
             var visible = !Raylib.IsWindowMinimized() && !Raylib.IsWindowHidden();
