@@ -20,6 +20,7 @@ public sealed partial class WindowSystemLink : IDisposable
     // Where the waker waits while the loop beats at the frame rate.
     private readonly AutoResetEvent wakerCall = new(false);
     private readonly long period;
+    private readonly Thread waker;
     private volatile bool waking;
     private volatile bool disposed;
 
@@ -34,7 +35,8 @@ public sealed partial class WindowSystemLink : IDisposable
         _ = X11.XFlush(display);
         // A thread of its own: a pool's timer wakes a timer thread and then a worker, which spins a while
         // before it sleeps again, and that costs more than the still frames it is there to save.
-        new Thread(WakeOnBeat) { IsBackground = true, Name = "window waker" }.Start();
+        waker = new Thread(WakeOnBeat) { IsBackground = true, Name = "window waker" };
+        waker.Start();
     }
 
     /// <summary>
@@ -114,9 +116,13 @@ public sealed partial class WindowSystemLink : IDisposable
             if (disposed)
                 return;
             disposed = true;
-            wakerCall.Set();
             _ = X11.XCloseDisplay(display);
         }
+
+        // The waker ends within a beat; its event goes once nothing can wait on it any more.
+        wakerCall.Set();
+        if (waker.Join(TimeSpan.FromSeconds(1)))
+            wakerCall.Dispose();
     }
 
     // One wake-up a beat, on a steady beat of its own, so that a wait ended early by an event does not
@@ -151,8 +157,6 @@ public sealed partial class WindowSystemLink : IDisposable
                 _ = X11.XFlush(display);
             }
         }
-
-        wakerCall.Dispose();
     }
 
     [LibraryImport("libc")]
