@@ -19,10 +19,10 @@ public sealed class ClearCalloutTests
 
         f.Drop(0, 4, 4);
 
-        Assert.Equal(points, effects.Find(ClearCallout.PointsName)!.GetComponent<Text>()!.text);
-        Assert.Equal(callout, effects.Find(ClearCallout.CalloutName)?.GetComponent<Text>()!.text);
+        Assert.Equal(points, effects.Find(ClearCallout.PathOf(ClearCallout.PointsName))!.GetComponent<Text>()!.text);
+        Assert.Equal(callout, effects.Find(ClearCallout.PathOf(ClearCallout.CalloutName))?.GetComponent<Text>()!.text);
         f.Host.Advance(0.95);
-        Assert.Null(effects.Find(ClearCallout.PointsName));
-        Assert.Null(effects.Find(ClearCallout.CalloutName));
+        Assert.Null(effects.Find(ClearCallout.PathOf(ClearCallout.PointsName)));
+        Assert.Null(effects.Find(ClearCallout.PathOf(ClearCallout.CalloutName)));
     }
 }
