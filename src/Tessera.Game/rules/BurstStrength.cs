@@ -7,11 +7,11 @@ namespace Tessera.Game.Rules;
 internal readonly record struct BurstStrength(int Lines, bool WholeBoard)
 {
     /// <summary>Squares thrown from each emptied cell.</summary>
-    public int PerCell => Math.Min(2 + Lines, 6) + (WholeBoard ? 3 : 0);
+    public int PerCell => Math.Min(3 + Lines, 7) + (WholeBoard ? 3 : 0);
 
     /// <summary>The fastest throw, in canvas units a second.</summary>
-    public float Speed => 320f * (1f + (0.15f * Math.Min(Lines - 1, 4))) * (WholeBoard ? 1.4f : 1f);
+    public float Speed => 380f * (1f + (0.15f * Math.Min(Lines - 1, 4))) * (WholeBoard ? 1.4f : 1f);
 
     /// <summary>How long a square lives, at most.</summary>
-    public float Life => WholeBoard ? 0.7f : 0.55f;
+    public float Life => WholeBoard ? 0.72f : 0.62f;
 }

@@ -147,7 +147,7 @@ public sealed class ClearBurst : Graphic
         {
             Origin = centre + scatter,
             Velocity = velocity,
-            Size = MathF.Min(size.X, size.Y) * (0.18f + (0.14f * random.NextSingle())),
+            Size = MathF.Min(size.X, size.Y) * (0.22f + (0.16f * random.NextSingle())),
             Spin = (random.NextSingle() - 0.5f) * 720f,
             Color = cell.color,
             Start = start,

@@ -42,7 +42,7 @@ public static class ClearCallout
         {
             // Bigger for more lines, and lifted with its size so that a clear gap stays above the points.
             var step = Math.Min(lines - 2, 3);
-            Plated(world, parent, CalloutName, callout, 64 + (8 * step), where + new Vector2(0, 92 + (6 * step)),
+            Plated(world, parent, CalloutName, callout, 64 + (8 * step), where + new Vector2(0, 100 + (6 * step)),
                 GameColors.GoldPair[theme], theme);
         }
     }
