@@ -130,7 +130,9 @@ read -r x y < <(layout_box "Row-Theme/btn-Theme")
 click "$x" "$y"
 wait_until 3 changed_from "$theme_before" "$P-fade-started" || fail "the theme switch changed nothing"
 shots_after "$P-fade" 0.1 0.2 0.6 0.9
-check "the fade is under way a moment after the switch" differs "$OUT_DIR/$P-fade-0.1.png" "$OUT_DIR/$P-fade-0.6.png"
+# The fade's 0.3 s is shorter than a screenshot takes on a busy machine: its in-between frames are the
+# screen tour's (bench/window/screens.sh shots DIR theme-fade-0.10 ...); here the switch and its end.
+check "the switch has changed the picture" differs "$theme_before" "$OUT_DIR/$P-fade-0.9.png"
 check "the fade is over: the picture stands still" same "$OUT_DIR/$P-fade-0.6.png" "$OUT_DIR/$P-fade-0.9.png"
 close_game 20
 
