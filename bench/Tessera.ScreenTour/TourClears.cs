@@ -24,6 +24,7 @@ public static class TourClears
             new TourScene($"clear-single-{at:0.00}", h => Clear(h, Row(4), at)),
             new TourScene($"clear-double-{at:0.00}", h => Clear(h, Row(4).Concat(Column(4)), at)),
             new TourScene($"clear-board-{at:0.00}", h => Clear(h, Row(4), at, keepOne: false)),
+            new TourScene($"clear-hexa-{at:0.00}", h => Clear(h, HexRow().Concat(HexFallingRight()), at, mode: GameMode.hexa)),
         }).Concat(FadeTimes.Select(at => new TourScene($"theme-fade-{at:0.00}", h => Fade(h, at))));
 
     // Row 4 and column 4 but for (4,4), the cell nearest the board's middle, where 1 and Enter put a single.
@@ -31,15 +32,20 @@ public static class TourClears
 
     private static IEnumerable<(int, int)> Column(int column) => Enumerable.Range(0, 10).Where(r => r != 4).Select(r => (r, column));
 
-    private static void Clear(HeadlessHost host, IEnumerable<(int, int)> cells, float at, bool keepOne = true)
+    // The hexagonal board's row 4 and its falling-right line of column 4, but for the middle cell.
+    private static IEnumerable<(int, int)> HexRow() => Enumerable.Range(0, 9).Where(c => c != 4).Select(c => (4, c));
+
+    private static IEnumerable<(int, int)> HexFallingRight() => Enumerable.Range(0, 9).Where(r => r != 4).Select(r => (r, 4));
+
+    private static void Clear(HeadlessHost host, IEnumerable<(int, int)> cells, float at, bool keepOne = true, GameMode mode = GameMode.classic)
     {
         host.Advance(1);
-        Play(host, GameMode.classic);
+        Play(host, mode);
         var colours = new[] { BlockColorName.RED, BlockColorName.BLUE, BlockColorName.YELLOW, BlockColorName.GREEN, BlockColorName.PURPLE };
         var i = 0;
-        foreach (var (row, column) in keepOne ? cells.Append((9, 0)) : cells)
+        foreach (var (row, column) in keepOne ? cells.Append((8, 0)) : cells)
             Fill(row, column, colours[i++ % colours.Length]);
-        SingleInFirstSlot(host);
+        SingleInFirstSlot(host, mode == GameMode.hexa ? "Hex-Single" : "Single");
         host.PressKey(Key.Digit1);
         host.Step();
         host.PressKey(Key.Enter);
@@ -66,7 +72,7 @@ public static class TourClears
         GameDataManager.instance!.createBlockElement(row, column, color);
     }
 
-    private static void SingleInFirstSlot(HeadlessHost host)
+    private static void SingleInFirstSlot(HeadlessHost host, string template)
     {
         var tray = BlockTrayManager.instance!;
         var slot = host.World.Find("Canvas/GamePlay/GamePlay-Content/NextBlocks-Container")!.GetChild(0);
@@ -75,7 +81,7 @@ public static class TourClears
             child.SetParent(null);
             host.World.Destroy(child);
         }
-        var piece = host.World.Instantiate(tray.blockList.First(t => t.Owner.Name == "Single").Owner, slot);
+        var piece = host.World.Instantiate(tray.blockList.First(t => t.Owner.Name == template).Owner, slot);
         piece.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         piece.Transform.AnchoredPosition = Vector2.Zero;
         host.Step();

@@ -109,6 +109,7 @@ internal sealed class LineClearing
             return;
         var template = play.sampleBlock.Owner;
         var copy = play.World.Instantiate(template, template.Parent);
+        copy.SetSiblingIndex(BeneathTheFigures(template));
         var source = cell.block.transform;
         copy.Transform.LocalScale = Vector3.One;
         copy.Transform.SizeDelta = source.Size * source.LossyScale / LossyScaleOf(template.Parent);
@@ -116,6 +117,18 @@ internal sealed class LineClearing
         if (copy.GetComponent<Platform.UI.Image>() is { } image)
             image.color = cell.block.color;
         copy.SetActive(true);
+    }
+
+    // The figures that rise from the clear were made before its cells began to empty: a copy goes after the
+    // copies made before it but beneath them, so that no cell's picture covers the points.
+    private static int BeneathTheFigures(SceneObject template)
+    {
+        var siblings = template.Parent!.Children;
+        var copyName = template.Name + "(Clone)";
+        var index = template.SiblingIndex + 1;
+        while (index < siblings.Count && siblings[index].Name == copyName)
+            index++;
+        return index;
     }
 
     private static Vector2 LossyScaleOf(SceneObject? obj)
