@@ -82,4 +82,24 @@ public sealed class GamepadPlayTests
 
         Assert.Empty(Filled(f));
     }
+
+    [Fact]
+    public void With_nothing_in_hand_B_is_back_and_A_presses_the_dialog_main_button()
+    {
+        using var f = SinglePieceGame();
+
+        Tap(f, GamepadButtons.B);
+        Assert.Equal("Quit-Confirm-Play", f.Shell.PeekWindow()!.Name);
+        f.Host.Advance(0.6);
+        Tap(f, GamepadButtons.B);
+        f.Host.Advance(0.6);
+        Assert.Equal("GamePlay", f.Shell.PeekWindow()!.Name);
+
+        Tap(f, GamepadButtons.B);
+        f.Host.Advance(0.6);
+        Tap(f, GamepadButtons.A);
+        f.Host.Advance(1);
+
+        Assert.Equal("MainScreen", f.Shell.PeekWindow()!.Name);
+    }
 }
