@@ -79,11 +79,7 @@ if [ "$RELEASE" = 1 ]; then
   [ -x "$RELEASE_EXE" ] || fail "no Tessera program in the release package"
 fi
 if [ -n "$BEFORE" ]; then
-  log "building the game of $BEFORE (Release)"
-  mkdir -p "$work/before-src"
-  git -C "$REPO_ROOT" archive "$BEFORE" | tar -x -C "$work/before-src"
-  dotnet build "$work/before-src/src/Tessera.Desktop" -c Release --nologo -v q >"$OUT_DIR/build-before.log" 2>&1 \
-    || { cat "$OUT_DIR/build-before.log"; fail "build of $BEFORE"; }
+  build_revision "$BEFORE" "$work/before-src"
   cp -r "$work/before-src/src/Tessera.Desktop/bin/Release/net10.0" "$work/game-before"
   BUILDS+=(before)
 fi
