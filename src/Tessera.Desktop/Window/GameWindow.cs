@@ -221,7 +221,7 @@ public sealed class GameWindow
                 continue;
             }
             else if (link is not null && !stopSignalled
-                && (!visible || idle.MayWait(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsGamepadAvailable(0))))
+                && (!visible || idle.MayWait(Raylib.IsMouseButtonDown(MouseButton.Left), AnyGamepad())))
             {
                 // A still picture (or a hidden window whose music needs feeding): the loop waits for the
                 // window's next event, a timeout at the latest, instead of beating at the frame rate.
@@ -241,6 +241,18 @@ public sealed class GameWindow
             frameTimes?.End(draw);
             pacer.WaitForNextFrame(services.TargetFrameRate);
         }
+    }
+
+    // In any of raylib's four pad slots.
+    private static bool AnyGamepad()
+    {
+        for (var slot = 0; slot < 4; slot++)
+        {
+            if (Raylib.IsGamepadAvailable(slot))
+                return true;
+        }
+
+        return false;
     }
 
     private static void WaitForWindowEvent()
