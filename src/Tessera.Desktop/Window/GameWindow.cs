@@ -207,6 +207,7 @@ public sealed class GameWindow
                     firstFrame = false;
                     LogTimeToFirstFrame();
                     StartupJitProfile.End();
+                    gen0.Collect();
                 }
             }
             else if (!visible && !audio.IsStreaming && !stopSignalled)

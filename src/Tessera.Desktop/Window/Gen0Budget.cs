@@ -33,9 +33,16 @@ public sealed class Gen0Budget
     /// <summary>Collects the youngest generation once the budget has been allocated since the last time.</summary>
     public void Check()
     {
-        var now = allocated();
-        if (now - collectedAt < Bytes)
-            return;
+        if (allocated() - collectedAt >= Bytes)
+            Collect();
+    }
+
+    /// <summary>
+    /// Collects now: once the first picture is up, so that what the start made and keeps is promoted
+    /// then, in the still moment after it, and not by the first collection in the middle of play.
+    /// </summary>
+    public void Collect()
+    {
         collect();
         collectedAt = allocated();
     }
