@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Minimised, the game waits for the window's events instead of running its loop: restored, it shows the
-# picture it had at once; a stop signal and a close request reach it while it waits, and each ends the
-# game through its normal way out, the game in progress saved.
+# picture it had at once, as it does when another window that covered it goes; a stop signal and a close
+# request reach it while it waits, and each ends the game through its normal way out, the game in
+# progress saved.
 set -euo pipefail
 # shellcheck source-path=SCRIPTDIR
 source "$(dirname "$0")/lib.sh"
