@@ -32,6 +32,12 @@ internal sealed class LineClearing
             foreach (var cell in line)
                 Release(cell);
         }
+        GameDataManager.instance?.Reach(new PlayFacts
+        {
+            LinesAtOnce = lines.Count,
+            Directions = LineDirections.Count(lines),
+            BoardEmptied = BlockManager.instance?.BlockList.TrueForAll(c => !c.isFilled) ?? false,
+        });
         foreach (var line in lines)
         {
             foreach (var cell in line)

@@ -17,7 +17,13 @@ public sealed partial class GameDataManager
     protected override void OnFrame()
     {
         if (instance == this && hasFocus && Counts && Round is not null)
+        {
+            var before = (int)playedSeconds;
             playedSeconds += World.Time.UnscaledDeltaTime;
+            // The time asks the achievements once a second, not every frame.
+            if ((int)playedSeconds != before)
+                Reach(new PlayFacts());
+        }
     }
 
     /// <summary>Lines cleared at once by one move of the game in progress.</summary>
@@ -25,6 +31,15 @@ public sealed partial class GameDataManager
     {
         if (Counts)
             GameTally.AddClear(GameDoc, lines);
+    }
+
+    /// <summary>A bomb defused in the game in progress.</summary>
+    public void CountDefused()
+    {
+        if (!Counts)
+            return;
+        GameTally.AddDefused(GameDoc);
+        Reach(new PlayFacts());
     }
 
     /// <summary>A piece placed in the game in progress.</summary>
@@ -46,7 +61,13 @@ public sealed partial class GameDataManager
         var clears = GameTally.ClearAttributes.Select(a => GameTally.Read(GameDoc, a)).ToArray();
         var game = new FinishedGame(id, when, Math.Max(0, score), ending, GameTally.Lines(GameDoc), clears,
             GameTally.Read(GameDoc, GameTally.MovesAttribute), (int)Math.Min(int.MaxValue, playedSeconds));
-        return FinishedGames.Add(World.Preferences, mode, game, World.Log) ? id : null;
+        if (!FinishedGames.Add(World.Preferences, mode, game, World.Log))
+            return null;
+        // In the same frame as the record, so one write of the store holds both or neither.
+        ModeTotals.Add(World.Preferences, mode, game, GameTally.Read(GameDoc, GameTally.DefusedAttribute), World.Log);
+        finishedRecords = null;
+        ReachAchievements(new PlayFacts { Mode = mode, Score = game.Score, Seconds = game.Seconds }, bombsNotRecorded: 0);
+        return id;
     }
 
     private bool Counts => Session is { IsGameOnScreen: true } && isHelpRunning == 0;

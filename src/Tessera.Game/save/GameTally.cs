@@ -14,6 +14,7 @@ public static class GameTally
     public const string IdAttribute = "id";
     public const string MovesAttribute = "moves";
     public const string SecondsAttribute = "seconds";
+    public const string DefusedAttribute = "defused";
 
     /// <summary>Clears of 1, 2, 3 and 4 or more lines at once, one attribute each.</summary>
     public static readonly string[] ClearAttributes = { "x1", "x2", "x3", "x4" };
@@ -29,6 +30,9 @@ public static class GameTally
 
     /// <summary>One piece placed.</summary>
     public static void AddMove(XmlDocument doc) => Add(doc, MovesAttribute, 1);
+
+    /// <summary>One bomb defused.</summary>
+    public static void AddDefused(XmlDocument doc) => Add(doc, DefusedAttribute, 1);
 
     /// <summary>The seconds the game has been played, as the live count has them.</summary>
     public static void SetSeconds(XmlDocument doc, int seconds) =>

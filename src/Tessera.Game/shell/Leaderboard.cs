@@ -49,6 +49,15 @@ public sealed class Leaderboard : Component
 
     public void OnCloseButtonPressed() => ShellActions.ClickBack();
 
+    /// <summary>Opens the statistics of the mode on show over the board; closing them comes back here.</summary>
+    public void OnStatisticsButtonPressed()
+    {
+        if (!ShellActions.Accepted())
+            return;
+        ShellActions.Click();
+        ShellActions.Open("Statistics")?.GetComponent<StatisticsBoard>()?.Show(shownMode);
+    }
+
     private void Step(int by)
     {
         if (!ShellActions.Accepted())
