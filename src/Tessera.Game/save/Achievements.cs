@@ -21,7 +21,7 @@ public static class Achievements
         new("bomb-squad", "Bomb squad", "Defuse 10 bombs over all games", "10", 1, f => f.BombsDefused >= BombSquadBombs),
         new("timer-5min", "Five minutes", "Last 5 minutes in one timer game", "5:00", 2,
             f => f.Mode == GameMode.timer && f.Seconds >= TimerSurvivalSeconds),
-        new("every-mode", "All rounder", "Finish a game in every mode", "5", 1, f => f.ModesFinished >= ModeStatistics.Modes.Length),
+        new("every-mode", "All rounder", "Finish a game in every mode", "5", 1, f => f.ModesFinished >= FinishedGames.Modes.Length),
     ];
 
     /// <summary>The achievement of an id, or null.</summary>

@@ -29,7 +29,7 @@ public sealed partial class GameDataManager
             return;
         var store = World.Preferences;
         var (bombs, modes) = finishedRecords ??= (ModeTotals.BombsOfAll(store, World.Log),
-            ModeStatistics.Modes.Count(m => ModeTotals.GamesOf(store, m, World.Log) > 0));
+            FinishedGames.Modes.Count(m => ModeTotals.Read(store, m, World.Log).Games > 0));
         facts = facts with
         {
             BombsDefused = bombs > int.MaxValue - bombsNotRecorded ? int.MaxValue : bombs + bombsNotRecorded,

@@ -9,18 +9,13 @@ public sealed record ModeStatistics(ModeTotals Totals, int Best, IReadOnlyList<i
     /// <summary>The latest scores the chart shows.</summary>
     public const int ChartedGames = FinishedGames.RecentKept;
 
-    /// <summary>The modes whose games the records keep, in the order the screens show them.</summary>
-    public static readonly GameMode[] Modes = [GameMode.classic, GameMode.plus, GameMode.bomb, GameMode.hexa, GameMode.timer];
-
     /// <summary>The points of an average game, rounded down; 0 before the first.</summary>
     public int Average => Totals.Games == 0 ? 0 : Totals.Points / Totals.Games;
 
     /// <summary>The statistics of a mode, or of all modes for null (their chart: the latest games of any mode).</summary>
     public static ModeStatistics Of(IPreferences store, GameMode? mode, ILog? log = null)
     {
-        var games = mode is { } one
-            ? FinishedGames.Read(store, one, log)
-            : Modes.SelectMany(m => FinishedGames.Read(store, m, log)).OrderBy(g => g.When).ToList();
+        var games = FinishedGames.ReadOf(store, mode, log);
         // The ten best are always kept, so the best of the kept games is the best ever.
         var best = games.Count == 0 ? 0 : games.Max(g => g.Score);
         var recent = games.Skip(Math.Max(0, games.Count - ChartedGames)).Select(g => g.Score).ToList();

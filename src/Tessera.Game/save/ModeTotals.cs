@@ -24,6 +24,18 @@ public sealed record ModeTotals(
     /// <summary>The totals of a mode, or of all modes for null.</summary>
     public static ModeTotals Read(IPreferences store, GameMode? mode, ILog? log = null)
     {
+        if (!store.HasKey(StoredKeys.Stats(mode, GamesField)))
+        {
+            // Before the first game counted here, the games the records kept stand for the totals.
+            var counted = new MemoryPreferences();
+            Seed(store, counted, mode, exceptId: null);
+            return ReadCounts(counted, mode, log);
+        }
+        return ReadCounts(store, mode, log);
+    }
+
+    private static ModeTotals ReadCounts(IPreferences store, GameMode? mode, ILog? log)
+    {
         int Count(string field) => StoredCount.Read(store, StoredKeys.Stats(mode, field), log);
         var clears = GameTally.ClearAttributes.Select(Count).ToArray();
         return new ModeTotals(Count(GamesField), Count(PointsField), Count(LinesField), clears, Count(SecondsField),
@@ -48,6 +60,14 @@ public sealed record ModeTotals(
 
     private static void AddTo(IPreferences store, GameMode? mode, FinishedGame game, int bombs, ILog? log)
     {
+        // Games recorded before the totals were kept are counted first, from the records that hold them.
+        if (!store.HasKey(StoredKeys.Stats(mode, GamesField)))
+            Seed(store, store, mode, game.Id);
+        Count(store, mode, game, bombs, log);
+    }
+
+    private static void Count(IPreferences store, GameMode? mode, FinishedGame game, int bombs, ILog? log)
+    {
         void Add(string field, int amount) => StoredCount.Add(store, StoredKeys.Stats(mode, field), amount, log);
         Add(GamesField, 1);
         Add(PointsField, game.Score);
@@ -60,6 +80,13 @@ public sealed record ModeTotals(
         if (game.Seconds > StoredCount.Read(store, longest, log))
             store.SetInt(longest, game.Seconds);
         AddToDay(store, mode, game, log);
+    }
+
+    // A bad record line is reported where the records are read; counting them here stays quiet.
+    private static void Seed(IPreferences records, IPreferences totals, GameMode? mode, string? exceptId)
+    {
+        foreach (var game in FinishedGames.ReadOf(records, mode).Where(g => g.Id != exceptId))
+            Count(totals, mode, game, 0, null);
     }
 
     // The best day is the day with the most points, kept as the running sum of the latest day played.

@@ -16,7 +16,7 @@ public sealed class StatisticsBoard : Component
         ["Games played", "Average score", "Best score", "Lines cleared", "At once: 1 / 2 / 3 / 4+", "Time played", "Longest game", "Best day"];
 
     // All modes first, then each mode.
-    private static readonly GameMode?[] Pages = [null, .. ModeStatistics.Modes.Select(m => (GameMode?)m)];
+    private static readonly GameMode?[] Pages = [null, .. FinishedGames.Modes.Select(m => (GameMode?)m)];
 
     public Text? txtMode;
     public List<Text> rowValues = new();

@@ -14,8 +14,8 @@ public static class StatisticsTemplate
     private const float RowHeight = 50;
     private const float RowWidth = 600;
     private const float FirstRowY = 300;
-    private static readonly Vector2 ChartArea = new(580, 260);
-    private const float ChartY = -330;
+    private static readonly Vector2 ChartArea = new(580, 300);
+    private const float ChartY = -300;
 
     public static SceneObject Build(World world)
     {
@@ -37,8 +37,8 @@ public static class StatisticsTemplate
                 new Vector2(0, FirstRowY - i * RowHeight), Palette.PanelRaised[0], 0.4f);
             ThemedColors.Follow(row.gameObject, Palette.PanelRaised);
             ScreenParts.Themed(UiKit.Label(world, "txt-Caption", row.gameObject, StatisticsBoard.RowCaptions[i], 24,
-                new Vector2(-RowWidth / 4 + 6, 0), Palette.TextSubtle[0], new Vector2(RowWidth / 2 - 12, 40),
-                alignment: TextAlignment.Left), Palette.TextSubtle);
+                new Vector2(-RowWidth / 4 + 6, 0), Palette.TextMain[0], new Vector2(RowWidth / 2 - 12, 40),
+                alignment: TextAlignment.Left), Palette.TextMain);
             board.rowValues.Add(ScreenParts.Themed(UiKit.Label(world, "txt-Value", row.gameObject, "", 26,
                 new Vector2(RowWidth / 4 - 6, 0), Palette.TextMain[0], new Vector2(RowWidth / 2 - 12, 40), bold: true,
                 alignment: TextAlignment.Right), Palette.TextMain));

@@ -120,6 +120,25 @@ public sealed class StatisticsTests
         Assert.Equal(ModeStatistics.ChartedGames, all.RecentScores.Count);
     }
 
+    [Fact]
+    public void Games_recorded_before_the_totals_were_kept_count_from_their_records_once()
+    {
+        var store = new MemoryPreferences();
+        FinishedGames.Add(store, GameMode.plus, Game("p1", Today.AddDays(-2), 300));
+        FinishedGames.Add(store, GameMode.plus, Game("p2", Today.AddDays(-1), 500));
+        FinishedGames.Add(store, GameMode.bomb, Game("b1", Today.AddDays(-1), 200));
+
+        Assert.Equal((2, 800, 4), (ModeTotals.Read(store, GameMode.plus).Games, ModeTotals.Read(store, GameMode.plus).Points, ModeTotals.Read(store, GameMode.plus).Lines));
+        Assert.Equal((3, 1000), (ModeTotals.Read(store, null).Games, ModeTotals.Read(store, null).Points));
+
+        var next = Game("p3", Today, 100);
+        FinishedGames.Add(store, GameMode.plus, next);
+        ModeTotals.Add(store, GameMode.plus, next, bombs: 0);
+        Assert.Equal((3, 900), (ModeTotals.Read(store, GameMode.plus).Games, ModeTotals.Read(store, GameMode.plus).Points));
+        Assert.Equal((4, 1100), (ModeTotals.Read(store, null).Games, ModeTotals.Read(store, null).Points));
+        Assert.Equal((DateOnly.FromDateTime(Today.AddDays(-1)), 700), (ModeTotals.Read(store, null).BestDay, ModeTotals.Read(store, null).BestDayPoints));
+    }
+
     [Theory]
     [InlineData("stats_classic_games", "many")]
     [InlineData("stats_classic_lines", -4)]

@@ -1,3 +1,4 @@
+using Tessera.Game.Assets.Ui;
 using Tessera.Game.Save;
 using Tessera.Game.Shell;
 using Tessera.Game.Tests.Rules;
@@ -35,6 +36,20 @@ public sealed class RecordScreensTests
         f.Host.Advance(AchievementToast.ShownSeconds + 1);
         Assert.NotNull(EarnedAchievements.EarnedOn(store, Achievements.Of("first-clear")!));
         Assert.Null(Toast(f).Shown);
+    }
+
+    [Fact]
+    public void The_toast_made_during_play_wears_the_theme_in_force()
+    {
+        var store = new MemoryPreferences();
+        store.SetInt(StoredKeys.isDarkTheme, 1);
+        using var f = new GameFixture(dark: false, preferences: store).Open();
+        f.Data.Reach(new PlayFacts { LinesAtOnce = 1 });
+        f.Host.Step();
+
+        var toast = Toast(f).Shown!;
+        Assert.Equal(Palette.PanelRaised[1], toast.GetComponent<Image>()!.color);
+        Assert.Equal(Palette.TextMain[1], toast.Find("txt-Title")!.GetComponent<Text>()!.color);
     }
 
     [Fact]
