@@ -16,22 +16,12 @@ build_game
 data_dir=$(mktemp -d)
 trap 'cleanup; rm -rf "$data_dir"' EXIT
 
-# A classic game at 40 points, as in midmove.sh: row 4's only gap is its first three cells, where the bar in
-# the first tray slot alone fits and completes the row; every other row and column keeps gaps.
-saved_game() {
-  local blocks="" row column
-  for row in {0..9}; do
-    for column in {0..9}; do
-      if [ "$row" -eq 4 ]; then
-        [ "$column" -ge 3 ] || continue
-      elif [ $(((row + 2 * column) % 5)) -eq 0 ]; then
-        continue
-      fi
-      blocks+="<block row=\"$row\" col=\"$column\"><color r=\"0.9\" g=\"0.2\" b=\"0.2\" /></block>"
-    done
-  done
-  printf '<resources><totalScore score="500" /><currentScore score="40" /><timerValue time="" /><currentMode modeId="0" /><suggestedObject1 objectName="Bar3-H(Clone)" /><suggestedObject2 objectName="Single(Clone)" /><suggestedObject3 objectName="Single(Clone)" />%s</resources>' "$blocks"
-}
+# The saved game: the bar in the first tray slot fits in one place only and completes row 4 there.
+saved_game() { bar_completes_row_4; }
+
+# bar_completes_row_4, shared with midmove.sh.
+# shellcheck source-path=SCRIPTDIR
+source "$(dirname "$0")/savedgame.sh"
 
 # Thirty finished classic games of earlier days, as the records store them.
 finished_games() {
@@ -41,7 +31,8 @@ finished_games() {
   done
 }
 
-# The games are stored as records alone, as before the running totals were kept: the statistics count them.
+# In place of the shared prepare_data: the games are stored as records alone, as before the running totals
+# were kept (the statistics count them), and the theme is chosen.
 prepare_data() {
   rm -rf "${data_dir:?}"/*
   local theme=0
@@ -61,6 +52,17 @@ file_reads() {
 
 # reads NAME PATTERN: a screenshot taken now, out/NAME.png, reads the pattern.
 reads() { file_reads "$(shot "$1")" "$2"; }
+
+# open_and_read BUTTON READY NAME: presses the button until READY holds, then prints the words read in the
+# settled screenshot out/NAME.png.
+open_and_read() {
+  local words
+  press "$1" "$2"
+  sleep 0.6
+  words=$(ocr_words "$(settled_shot "$3")" | tr '\n' ' ')
+  log "read: $words"
+  echo "$words"
+}
 
 start_xvfb
 start_wm
@@ -99,11 +101,7 @@ menu_open() { layout_has "Settings-Panel/btn-Achievements"; }
 press "Settings-Screen-GamePlay/btn-Menu" menu_open
 settled_shot "$P-menu" >/dev/null
 list_open() { layout_has "/Achievements/Window-Content/btn-Close"; }
-press "Settings-Panel/btn-Achievements" list_open
-sleep 0.6
-list=$(settled_shot "$P-achievements")
-words=$(ocr_words "$list" | tr '\n' ' ')
-log "read: $words"
+words=$(open_and_read "Settings-Panel/btn-Achievements" list_open "$P-achievements")
 check "the list has its title and counts one earned" grep -qiE "ACHIEVEMENTS.*1 of 12 earned" <<<"$words"
 check "the earned one shows its day, the locked ones their goals" grep -qiE "First clear.*$(date +%Y-%m-%d).*Clear 2 lines at once" <<<"$words"
 list_closed() { ! layout_has "/Achievements/"; }
@@ -114,11 +112,7 @@ wait_until 3 menu_open || press "Settings-Screen-GamePlay/btn-Menu" menu_open
 board_open() { layout_has "/Leaderboard/Window-Content/btn-Statistics"; }
 press "Settings-Panel/btn-Leaderboard" board_open
 stats_open() { layout_has "/Statistics/Window-Content/btn-NextMode"; }
-press "/Leaderboard/Window-Content/btn-Statistics" stats_open
-sleep 0.6
-stats=$(settled_shot "$P-statistics")
-words=$(ocr_words "$stats" | tr '\n' ' ')
-log "read: $words"
+words=$(open_and_read "/Leaderboard/Window-Content/btn-Statistics" stats_open "$P-statistics")
 check "the statistics of classic read their title and count the stored games: 30 played, 75 lines" \
   grep -qiE "STATISTICS.*CLASSIC.*Games.*played.*30.*Lines.*cleared.*75" <<<"$words"
 check "the chart marks the best of the stored games" grep -qE "Best 2,9[0-9]{2}" <<<"$words"
