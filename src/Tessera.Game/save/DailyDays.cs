@@ -81,8 +81,7 @@ public static class DailyDays
         var newest = days.Keys.Last();
         var keptFrom = newest.AddDays(-DaysKept);
         // The run still going is kept whole, however long, or its count would shrink as old days went.
-        var latestFinished = days.Where(d => d.Value != Unfinished).Select(d => d.Key).DefaultIfEmpty(newest).Last();
-        var runFrom = latestFinished.AddDays(1 - Streak(days, latestFinished));
+        var runFrom = newest.AddDays(-Streak(days, newest));
         var kept = days.Where(d => d.Key >= keptFrom || d.Key >= runFrom).Select(d => Line(d.Key, d.Value));
         store.SetString(StoredKeys.DailyDays, string.Join('\n', kept));
     }

@@ -61,9 +61,9 @@ public sealed class DailyCalendar : Component
         var streak = DailyDays.Streak(days, today);
         var best = StoredInt.Read(World, StoredKeys.BestScore(GameMode.daily), 0, 0, int.MaxValue);
         SetText(txtStreak, streak.ToString(CultureInfo.InvariantCulture) + (streak == 1 ? " day" : " days"));
-        SetText(txtBest, best > 0 ? Number(best) : "-");
+        SetText(txtBest, best > 0 ? Figure(best) : "-");
         var begunToday = days.TryGetValue(today, out var todayScore);
-        SetText(txtToday, !begunToday ? "to play" : todayScore == DailyDays.Unfinished ? "begun" : Number(todayScore));
+        SetText(txtToday, !begunToday ? "to play" : todayScore == DailyDays.Unfinished ? "begun" : Figure(todayScore));
         SetText(txtPlay, begunToday ? "Replay today" : "Play today");
 
         var first = today.AddDays(1 - DaysShown);
@@ -84,11 +84,22 @@ public sealed class DailyCalendar : Component
             ShownDays.Add(state);
             DailyCalendarTemplate.Paint(dayCells[cell], dayNumbers[cell], dayScores[cell], state, day == today, dark);
             dayNumbers[cell].text = day.Day.ToString(CultureInfo.InvariantCulture);
-            dayScores[cell].text = state == DailyDayState.Finished ? Number(score) : "";
+            dayScores[cell].text = state == DailyDayState.Finished ? Compact(score) : "";
         }
         World.Log.Info($"Daily calendar: {streak} in a row, best {best}, "
             + $"{ShownDays.Count(s => s == DailyDayState.Finished)} of the last {DaysShown} days played.");
     }
+
+    // A day's cell has room for five characters: "9,999", then "12k", "345k", "12M".
+    private static string Compact(int value) => value switch
+    {
+        < 10_000 => Number(value),
+        < 1_000_000 => (value / 1000).ToString(CultureInfo.InvariantCulture) + "k",
+        _ => (value / 1_000_000).ToString(CultureInfo.InvariantCulture) + "M",
+    };
+
+    // A figure's card holds seven characters.
+    private static string Figure(int value) => value < 1_000_000 ? Number(value) : Compact(value);
 
     private static string Number(int value) => value.ToString("N0", CultureInfo.InvariantCulture);
 

@@ -85,13 +85,16 @@ public static class DailyCalendarTemplate
     {
         var theme = dark ? 0 : 1;
         var finished = state == DailyDayState.Finished;
-        Retint(cell.gameObject, finished ? Palette.Accent : Palette.PanelRaised, dark);
+        Retint(cell.gameObject, finished ? FinishedFill : Palette.PanelRaised, dark);
         Retint(number.gameObject, finished ? Palette.AccentText : state == DailyDayState.Begun ? Palette.TextMain : Palette.TextSubtle, dark);
         Retint(score.gameObject, finished ? Palette.AccentText : Palette.TextMain, dark);
         number.transform.AnchoredPosition = new Vector2(0, finished ? 10 : 0);
         cell.outlineWidth = today || state == DailyDayState.Begun ? 4 : 0;
         cell.outlineColor = today ? GameColors.GoldPair[theme] : Palette.Accent[theme];
     }
+
+    // The deeper of the two accents in both themes: the small score in white reads on it.
+    private static readonly Color[] FinishedFill = [Palette.Accent[1], Palette.Accent[1]];
 
     // The handler keeps the element's colour through a theme switch; it is given the pair of the new state.
     private static void Retint(SceneObject element, Color[] pair, bool dark)
@@ -115,8 +118,9 @@ public static class DailyCalendarTemplate
     {
         var box = UiKit.Box(world, "Figure-" + name, content, new Vector2(196, 96), new Vector2(x, StatsY), Palette.PanelRaised[0], 0.3f);
         ThemedColors.Follow(box.gameObject, Palette.PanelRaised);
-        Themed(UiKit.Label(world, "txt-Caption", box.gameObject, caption, 20, new Vector2(0, 26), Palette.TextSubtle[0],
-            new Vector2(180, 28)), Palette.TextSubtle);
+        // Small text on the raised card: the main ink, the subtle one reads too faintly there.
+        Themed(UiKit.Label(world, "txt-Caption", box.gameObject, caption, 20, new Vector2(0, 26), Palette.TextMain[0],
+            new Vector2(180, 28)), Palette.TextMain);
         return Themed(UiKit.Label(world, "txt-Value", box.gameObject, "", 34, new Vector2(0, -12), Palette.TextMain[0],
             new Vector2(186, 48), bold: true), Palette.TextMain);
     }

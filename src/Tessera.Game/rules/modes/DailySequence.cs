@@ -13,7 +13,10 @@ public static class DailySequence
     public static ulong SeedOf(DateTime day) => Mix((ulong)((day.Year * 10000) + (day.Month * 100) + day.Day));
 
     /// <summary>The n-th value (from 0) of the day's stream.</summary>
-    public static ulong Value(DateTime day, int n) => Mix(unchecked(SeedOf(day) + (Gamma * (ulong)(n + 1))));
+    public static ulong Value(DateTime day, int n) => Value(SeedOf(day), n);
+
+    /// <summary>The n-th value (from 0) of the stream of a seed.</summary>
+    public static ulong Value(ulong seed, int n) => Mix(unchecked(seed + (Gamma * (ulong)(n + 1))));
 
     /// <summary>
     /// The template of the n-th piece of a day, drawn by weight (each template's chance its weight over the sum):
