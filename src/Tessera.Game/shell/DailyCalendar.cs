@@ -86,8 +86,9 @@ public sealed class DailyCalendar : Component
             dayNumbers[cell].text = day.Day.ToString(CultureInfo.InvariantCulture);
             dayScores[cell].text = state == DailyDayState.Finished ? Compact(score) : "";
         }
+        var todayState = !begunToday ? "to play" : todayScore == DailyDays.Unfinished ? "begun" : "done";
         World.Log.Info($"Daily calendar: {streak} in a row, best {best}, "
-            + $"{ShownDays.Count(s => s == DailyDayState.Finished)} of the last {DaysShown} days played.");
+            + $"{ShownDays.Count(s => s == DailyDayState.Finished)} of the last {DaysShown} days played, today's game {todayState}.");
     }
 
     // A day's cell has room for five characters: "9,999", then "12k", "345k", "12M".
