@@ -179,8 +179,11 @@ public sealed class DailyModeTests
         Assert.Equal(ChristmasSecondTray, f.SlotPieces());
     }
 
-    [Fact]
-    public void A_saved_daily_game_whose_day_cannot_be_read_goes_on_as_a_replay_and_touches_no_record()
+    // A hand-edited mark costs only what it got wrong: its day (then nothing can count), or its count of pieces dealt.
+    [Theory]
+    [InlineData("date=\"2026-12-25\"", "date=\"25/12/2026\"", "DAILY 2026-12-25 REPLAY", false)]
+    [InlineData("dealt=\"3\"", "dealt=\"three\"", "DAILY 2026-12-25", true)]
+    public void A_saved_daily_mark_that_cannot_be_read_costs_that_value_with_one_log_line(string written, string edited, string caption, bool counts)
     {
         var store = new MemoryPreferences();
         using (var first = new GameFixture(preferences: store, today: Christmas))
@@ -189,15 +192,18 @@ public sealed class DailyModeTests
             first.Drop(0, 2, 2);
             first.Host.Advance(1);
         }
-        store.SetString(StoredKeys.GameData, store.GetString(StoredKeys.GameData).Replace("2026-12-25", "25/12/2026"));
+        var saved = store.GetString(StoredKeys.GameData);
+        Assert.Contains(written, saved);
+        store.SetString(StoredKeys.GameData, saved.Replace(written, edited));
 
         using var f = new GameFixture(preferences: store, today: Christmas).Launch();
         Assert.Equal(GameMode.daily, GamePlay.GamePlayMode);
-        Assert.Equal("DAILY 2026-12-25 REPLAY", Caption(f));
-        Assert.Single(f.Host.Log.Errors, e => e.Contains("25/12/2026"));
+        Assert.Equal(caption, Caption(f));
+        Assert.Single(f.Host.Log.Errors);
+        Assert.Equal(2, f.SlotPieces().Count(p => p is not null));
         PlayToTheEnd(f);
-        Assert.Equal(DailyDays.Unfinished, DailyDays.Read(store)[Christmas.Date]);
-        Assert.Empty(FinishedGames.Read(store, GameMode.daily));
+        Assert.Equal(counts ? f.Play.Score : DailyDays.Unfinished, DailyDays.Read(store)[Christmas.Date]);
+        Assert.Equal(counts ? 1 : 0, FinishedGames.Read(store, GameMode.daily).Count);
         Assert.Empty(FinishedGames.Read(store, GameMode.classic));
     }
 
