@@ -82,6 +82,7 @@ public static class TourScenes
             Tap(h, "Canvas/MainScreen/btn-Daily/btn-DailyCalendar");
             h.Advance(1.5);
         })),
+        .. TourClears.Scenes,
     ];
 
     // A fixed day with a record of days before it: a run of four up to yesterday, a gap, a game begun and left.
