@@ -6,6 +6,9 @@ public static class Achievements
     public const int TimerSurvivalSeconds = 5 * 60;
     public const int BombSquadBombs = 10;
 
+    /// <summary>The modes "All rounder" asks a finished game of: the five of the main menu's own rules.</summary>
+    public static readonly GameMode[] PlayModes = [GameMode.classic, GameMode.plus, GameMode.bomb, GameMode.hexa, GameMode.timer];
+
     public static readonly IReadOnlyList<Achievement> All =
     [
         new("first-clear", "First clear", "Clear a line", "1", 0, f => f.LinesAtOnce >= 1),
@@ -21,7 +24,7 @@ public static class Achievements
         new("bomb-squad", "Bomb squad", "Defuse 10 bombs over all games", "10", 1, f => f.BombsDefused >= BombSquadBombs),
         new("timer-5min", "Five minutes", "Last 5 minutes in one timer game", "5:00", 2,
             f => f.Mode == GameMode.timer && f.Seconds >= TimerSurvivalSeconds),
-        new("every-mode", "All rounder", "Finish a game in every mode", "5", 1, f => f.ModesFinished >= FinishedGames.Modes.Length),
+        new("every-mode", "All rounder", "Finish a game in each of the five modes", "5", 1, f => f.ModesFinished >= PlayModes.Length),
     ];
 
     /// <summary>The achievement of an id, or null.</summary>

@@ -16,7 +16,7 @@ public static class FinishedGames
     public const int RecentKept = 50;
 
     /// <summary>The modes whose games the records keep, in the order the screens show them.</summary>
-    public static readonly GameMode[] Modes = [GameMode.classic, GameMode.plus, GameMode.bomb, GameMode.hexa, GameMode.timer];
+    public static readonly GameMode[] Modes = [GameMode.classic, GameMode.plus, GameMode.bomb, GameMode.hexa, GameMode.timer, GameMode.daily];
 
     /// <summary>The readable games of a mode, oldest first.</summary>
     public static List<FinishedGame> Read(IPreferences store, GameMode mode, ILog? log = null)

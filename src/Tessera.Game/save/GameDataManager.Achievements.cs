@@ -29,7 +29,7 @@ public sealed partial class GameDataManager
             return;
         var store = World.Preferences;
         var (bombs, modes) = finishedRecords ??= (ModeTotals.BombsOfAll(store, World.Log),
-            FinishedGames.Modes.Count(m => ModeTotals.Read(store, m, World.Log).Games > 0));
+            Achievements.PlayModes.Count(m => ModeTotals.Read(store, m, World.Log).Games > 0));
         facts = facts with
         {
             BombsDefused = bombs > int.MaxValue - bombsNotRecorded ? int.MaxValue : bombs + bombsNotRecorded,

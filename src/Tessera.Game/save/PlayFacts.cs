@@ -26,6 +26,6 @@ public readonly record struct PlayFacts
     /// <summary>Seconds the game has been played.</summary>
     public int Seconds { get; init; }
 
-    /// <summary>Modes with a finished game.</summary>
+    /// <summary>Modes of <see cref="Achievements.PlayModes"/> with a finished game.</summary>
     public int ModesFinished { get; init; }
 }

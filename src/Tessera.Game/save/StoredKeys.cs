@@ -28,6 +28,7 @@ public static class StoredKeys
 
     /// <summary>The running totals of every mode together, under "stats_all_...".</summary>
     public const string AllModes = "all";
+    public const string DailyDays = "dailyDays";
 
     /// <summary>The best score key of a mode, for example "bestscore_classic".</summary>
     public static string BestScore(GameMode mode) => BestScorePrefix + ModeName(mode);

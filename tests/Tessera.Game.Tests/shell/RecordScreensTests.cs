@@ -98,7 +98,8 @@ public sealed class RecordScreensTests
         Assert.Equal(chart.bars[1].transform.SizeDelta.Y / 2 + chart.bars[1].transform.AnchoredPosition.Y,
             chart.bestLine!.transform.AnchoredPosition.Y, 2);
 
-        // Round the pages: all modes comes after timer, then classic with no game yet.
+        // Round the pages: the daily challenge after timer, all modes after the last mode, then classic with no game yet.
+        Press(f, f.Shell.PeekWindow()!, "Window-Content/btn-NextMode");
         Press(f, f.Shell.PeekWindow()!, "Window-Content/btn-NextMode");
         Assert.Equal((StatisticsBoard.AllModesCaption, "3"), (stats.txtMode.text, stats.rowValues[0].text));
         Press(f, f.Shell.PeekWindow()!, "Window-Content/btn-NextMode");
