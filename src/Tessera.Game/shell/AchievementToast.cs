@@ -18,8 +18,9 @@ public sealed class AchievementToast : Component
     public const string Heading = "Achievement earned";
     public const float ShownSeconds = 2.6f;
     private const float SlideSeconds = 0.3f;
-    private static readonly Vector2 Size = new(460, 104);
-    private const float RestingY = 572;
+    // Narrow enough to leave the undo and menu buttons on either side of the top line clear.
+    private static readonly Vector2 Size = new(316, 92);
+    private const float RestingY = 584;
     private const float HiddenY = 720;
 
     private readonly Queue<Achievement> waiting = new();
@@ -91,12 +92,14 @@ public sealed class AchievementToast : Component
         panel.outlineColor = GameColors.Gold;
         ThemedColors.Follow(panel.gameObject, Palette.PanelRaised);
         var content = panel.gameObject;
-        AchievementBadge.Build(world, content, "Badge", achievement, earned: true, 76, new Vector2(-Size.X / 2 + 56, 0));
-        var heading = UiKit.Label(world, "txt-Heading", content, Heading, 24, new Vector2(48, 20), Palette.TextSubtle[0],
-            new Vector2(320, 34), alignment: TextAlignment.Left);
+        AchievementBadge.Build(world, content, "Badge", achievement, earned: true, 64, new Vector2(-Size.X / 2 + 44, 0));
+        const float textWidth = 224;
+        var textX = -Size.X / 2 + 86 + textWidth / 2;
+        var heading = UiKit.Label(world, "txt-Heading", content, Heading, 24, new Vector2(textX, 18), Palette.TextSubtle[0],
+            new Vector2(textWidth, 32), alignment: TextAlignment.Left);
         ThemedColors.Follow(heading.gameObject, Palette.TextSubtle);
-        var title = UiKit.Label(world, "txt-Title", content, achievement.Title, 34, new Vector2(48, -16), Palette.TextMain[0],
-            new Vector2(320, 46), bold: true, alignment: TextAlignment.Left);
+        var title = UiKit.Label(world, "txt-Title", content, achievement.Title, 28, new Vector2(textX, -16), Palette.TextMain[0],
+            new Vector2(textWidth, 40), bold: true, alignment: TextAlignment.Left);
         ThemedColors.Follow(title.gameObject, Palette.TextMain);
         return content;
     }
