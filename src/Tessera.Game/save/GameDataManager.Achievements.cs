@@ -9,7 +9,7 @@ public sealed partial class GameDataManager
     private (int Bombs, int Modes)? finishedRecords;
 
     /// <summary>
-    /// Earns what the facts of the game in progress reach; the game's mode and time and the records over all
+    /// Earns what the facts of the game in progress reach; the game's mode and clock and the records over all
     /// games are filled in here. A tutorial game earns nothing.
     /// </summary>
     public void Reach(PlayFacts facts)
@@ -17,9 +17,8 @@ public sealed partial class GameDataManager
         if (!Counts)
             return;
         var mode = Round is { } round ? (GameMode)round.ModeId : facts.Mode;
-        var seconds = (int)Math.Min(int.MaxValue, playedSeconds);
         var thisGame = GameTally.Read(GameDoc, GameTally.DefusedAttribute);
-        ReachAchievements(facts with { Mode = mode, Seconds = Math.Max(facts.Seconds, seconds) }, thisGame);
+        ReachAchievements(facts with { Mode = mode, Seconds = Math.Max(facts.Seconds, ClockSeconds) }, thisGame);
     }
 
     // The bombs of a game already counted in the records are not added again.

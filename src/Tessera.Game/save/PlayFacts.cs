@@ -23,7 +23,7 @@ public readonly record struct PlayFacts
     /// <summary>Bombs defused over all games, this one included.</summary>
     public int BombsDefused { get; init; }
 
-    /// <summary>Seconds the game has been played.</summary>
+    /// <summary>Seconds the game's clock has run: time played while nothing held it (a pause, an ad).</summary>
     public int Seconds { get; init; }
 
     /// <summary>Modes of <see cref="Achievements.PlayModes"/> with a finished game.</summary>

@@ -59,6 +59,25 @@ public sealed class AchievementTests
         Assert.NotNull(EarnedAchievements.EarnedOn(store, Achievements.Of("double")!));
     }
 
+    // A timer game reopened with 4:58 on its clock and more than five minutes played: only the clock counts.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Five_minutes_of_a_timer_game_count_its_clock_not_its_pauses(bool paused, bool earned)
+    {
+        var store = new MemoryPreferences();
+        store.SetString(StoredKeys.GameData, SavedGames.Valid.Replace("modeId=\"0\"", "modeId=\"4\"").Replace("time=\"37\"", "time=\"200\"")
+            .Replace("</resources>", "<tally clock=\"298\" seconds=\"400\" /></resources>"));
+        using var f = new GameFixture(GameMode.timer, preferences: store, today: Today).Launch();
+        f.Host.Advance(0.5);
+        Assert.Equal("GamePlay", f.Shell.PeekWindow()!.Name);
+        if (paused)
+            f.Play.TogglePauseGame(true);
+        f.Host.Advance(3);
+
+        Assert.Equal(earned, EarnedAchievements.EarnedOn(store, Achievements.Of("timer-5min")!) is not null);
+    }
+
     [Fact]
     public void Bombs_defused_add_up_over_finished_games_and_a_tutorial_earns_nothing()
     {
