@@ -113,8 +113,10 @@ public sealed class GamePlayLayout : ShapeLayout
         public void KeepIn(PortraitPlaces places)
         {
             places.Keep(Content.Transform);
-            foreach (var part in new[] { Hud, Undo, Mode, Score, Best, Lessons, Tray }.Concat(Slots))
+            foreach (var part in new[] { Hud, Undo, Best, Lessons })
                 places.Keep(part);
+            foreach (var part in new[] { Mode, Score, Tray }.Concat(Slots))
+                places.Keep(part, withSize: true);
         }
     }
 }

@@ -9,13 +9,15 @@ namespace Tessera.Game.Assets.Ui;
 /// </summary>
 public sealed class PortraitPlaces
 {
-    private readonly Dictionary<RectTransform, (Vector3 Position, Vector3 Scale, Vector2 Size)> places = new();
+    private readonly Dictionary<RectTransform, (Vector3 Position, Vector3 Scale, Vector2? Size)> places = new();
 
     /// <summary>Notes an object's place unless it is noted already; a missing object is skipped.</summary>
-    public void Keep(RectTransform? transform)
+    /// <param name="transform">The object.</param>
+    /// <param name="withSize">Whether its size goes back too; leave it out for an object that sizes itself (a badge as wide as its text).</param>
+    public void Keep(RectTransform? transform, bool withSize = false)
     {
         if (transform is not null && !places.ContainsKey(transform))
-            places[transform] = (transform.LocalPosition, transform.LocalScale, transform.SizeDelta);
+            places[transform] = (transform.LocalPosition, transform.LocalScale, withSize ? transform.SizeDelta : null);
     }
 
     /// <summary>Where the object stood in portrait (its place now, for one never noted).</summary>
@@ -29,7 +31,8 @@ public sealed class PortraitPlaces
         {
             transform.LocalPosition = place.Position;
             transform.LocalScale = place.Scale;
-            transform.SizeDelta = place.Size;
+            if (place.Size is { } size)
+                transform.SizeDelta = size;
         }
     }
 }
