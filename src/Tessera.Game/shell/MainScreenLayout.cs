@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessera.Game.Ads;
 using Tessera.Game.Assets.Ui;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
@@ -15,6 +16,10 @@ public sealed class MainScreenLayout : ShapeLayout
 {
     private const float ColumnGap = 40f;
 
+    // The two columns are drawn a little larger, as far as the canvas (inside the ad bands) has room.
+    private const float LargestScale = 1.2f;
+    private const float Room = Display.ReferenceHeight - 2 * (BannerLayout.BandHeight + 6f);
+
     private PortraitPlaces? portrait;
 
     protected override void LayOut(Display display)
@@ -27,12 +32,13 @@ public sealed class MainScreenLayout : ShapeLayout
             portrait.Keep(child.Transform);
             (child.GetComponent<Button>() is not null ? cards : title).Add(child.Transform);
         }
+        portrait.Keep(transform);
         portrait.Restore();
         if (display.IsLandscape && cards.Count > 1)
-            TwoColumns(cards, title);
+            TwoColumns(cards, title, display.CanvasWidth);
     }
 
-    private void TwoColumns(List<RectTransform> cards, List<RectTransform> title)
+    private void TwoColumns(List<RectTransform> cards, List<RectTransform> title, float canvasWidth)
     {
         var first = portrait!.PositionOf(cards[0]);
         var pitch = first.Y - portrait.PositionOf(cards[1]).Y;
@@ -47,6 +53,8 @@ public sealed class MainScreenLayout : ShapeLayout
             part.LocalPosition = portrait.PositionOf(part) + new Vector3(0, shift, 0);
 
         var columnX = cards[0].SizeDelta.X / 2 + ColumnGap / 2;
+        var scale = MathF.Min(LargestScale, MathF.Min(Room / (top - bottom), (canvasWidth - ColumnGap) / (4 * columnX)));
+        transform.LocalScale = new Vector3(scale, scale, 1);
         for (var i = 0; i < cards.Count; i++)
         {
             var alone = i == cards.Count - 1 && cards.Count % 2 == 1;
