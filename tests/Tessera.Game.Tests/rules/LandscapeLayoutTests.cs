@@ -179,8 +179,11 @@ public sealed class LandscapeLayoutTests
         f.World.Display.Resize(1200, 700);
         f.Host.Step();
         Assert.Equal(HoldKind.Drag, f.Play.Holding);
-        // The pointer is where it was on the window; in canvas units that is somewhere else now.
-        f.Host.PointerMove(f.World.Display.ScreenToWorld(f.World.Display.WorldToScreen(start)));
+        f.Host.PointerMove(start);
+        // Drawn larger, the piece floats as far above the pointer as it looks in portrait: its lowest edge the gap clear.
+        var piece = f.Play.SelectedObject!;
+        Assert.Equal(start.Y + piece.SizeDelta.Y * piece.LossyScale.Y / 2 + Game.Board.HeldPieceLift.Gap * SideBySideLayout.ContentScale,
+            piece.Position.Y, 1f);
         var target = Target(f, 2, 7);
         f.Host.PointerMove(target);
         f.Host.PointerUp(target);
