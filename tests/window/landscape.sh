@@ -2,7 +2,8 @@
 # The game in windows wider than tall (1200x700, and 1920x1080 as a full screen would be): the main menu's
 # cards in two columns, a classic game with the board filling the height and the tray's slots stacked beside
 # it, the menu button above them, and a piece dragged from the tray onto a cell; then the portrait windows
-# (540x960, 360x640) with the menu in one column and the tray in a row under the board, as before.
+# (540x960, 360x640) with the menu in one column and the tray in a row under the board, as before; and a
+# portrait game made wide while a piece is held by the keys, which still drops where it was.
 # Everything is found in the game's layout report (--layout), nothing by copied positions.
 set -euo pipefail
 # shellcheck source-path=SCRIPTDIR
@@ -84,10 +85,46 @@ round() {
   check "$size: the game ends cleanly" test "$GAME_RC" = 0
 }
 
+# switch: a portrait game whose window is made wide while a piece is held by the keys; the layout turns
+# beside the board and the piece, still held, drops with Enter.
+switch() {
+  local data_dir
+  data_dir=$(mktemp -d -p "$work_dir")
+  printf '{"adsEnabled": false}\n' >"$data_dir/settings.json"
+  log "--- 540x960 turned to 1200x700 mid-hold"
+  rm -f "$LAYOUT_FILE"
+  start_game --data-dir "$data_dir" --seed 5 --window 540x960 --layout "$LAYOUT_FILE"
+  wait_window 60
+  wait_until 20 settled_box /MainScreen/btn-Timer >/dev/null || fail "no main menu reported"
+  press /MainScreen/btn-Classic layout_has btn-Play
+  press btn-Play layout_has objcontainer-1
+  wait_until 10 settled_box objcontainer-3 >/dev/null || fail "the tray did not come to rest"
+  key 1
+  sleep 0.3
+  xdotool windowsize --sync "$W" 1200 700
+  wait_window 10
+  # The held piece's slot takes no press, so the report leaves it out: the second slot tells where the tray is.
+  slots_beside() {
+    box LAST Board/Block_9_9
+    box S2 objcontainer-2
+    awk "BEGIN { exit !($S2_X - $S2_W / 2 >= $LAST_X + $LAST_W / 2) }"
+  }
+  check "the resized window lays the game out side by side" wait_until 10 slots_beside
+  settled_shot "landscape-switched-held" >/dev/null
+  check "no move is made yet (no undo offered)" test "$(layout_has btn-Undo && echo yes)" = ""
+  key Return
+  # A placed piece is a move, which the undo button offers to take back.
+  check "the piece held through the switch drops with Enter" wait_until 5 layout_has btn-Undo
+  settled_shot "landscape-switched-placed" >/dev/null
+  close_game
+  check "the switched game ends cleanly" test "$GAME_RC" = 0
+}
+
 start_xvfb 2000x1200
 start_wm
 round 1200x700 landscape
 round 1920x1080 landscape
 round 540x960 portrait
 round 360x640 portrait
+switch
 summary
