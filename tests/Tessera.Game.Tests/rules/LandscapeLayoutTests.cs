@@ -101,6 +101,28 @@ public sealed class LandscapeLayoutTests
                 Assert.False(all[i].Overlaps(all[j]), $"{all[i]} overlaps {all[j]}");
     }
 
+    [Fact]
+    public void The_bottom_banners_fit_under_a_landscape_game_clear_of_the_board_and_the_tray()
+    {
+        using var f = new GameFixture(ads: true);
+        f.World.Display.Resize(1200, 700);
+        f.Open();
+        var ads = Game.Ads.admanager.instance!;
+        ads.reqBannerAdBottomLeft();
+        ads.reqBannerAdBottomCentre();
+        ads.reqBannerAdBottomRight();
+        f.Host.Advance(0.6);
+
+        var strips = f.Host.Require(Game.Ads.BannerStrips.RootName).Children.Select(c => PixelBox(f.World, c)).ToArray();
+        Assert.Equal(3, strips.Length);
+        var game = new[] { PixelBox(f.World, f.Content.Find("Board-Frame")!) }.Concat(Enumerable.Range(0, 3).Select(i => PixelBox(f.World, f.Slot(i))));
+        foreach (var strip in strips)
+        {
+            Assert.True(strip.Left >= 0 && strip.Right <= 1200 && strip.Top >= 0 && strip.Bottom <= 700, $"{strip} leaves the window");
+            Assert.All(game, part => Assert.False(strip.Overlaps(part), $"{strip} covers {part}"));
+        }
+    }
+
     // Every object's place, scale and size under a root, by path.
     private static Dictionary<string, (Vector3, Vector3, Vector2)> Places(SceneObject root)
     {
