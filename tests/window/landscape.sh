@@ -63,6 +63,7 @@ round() {
   box S3 objcontainer-3
   box MENU Settings-Screen-GamePlay/btn-Menu
   local top="($FIRST_Y - $FIRST_H / 2)" bottom="($LAST_Y + $LAST_H / 2)" right="($LAST_X + $LAST_W / 2)"
+  log "  the board's cells span $(awk "BEGIN { printf \"%d of %d px\", $bottom - $top, $WIN_H }") in height"
   if [ "$shape" = landscape ]; then
     holds "$size: the board fills the height, within a margin" "$bottom - $top >= 0.72 * $WIN_H"
     holds "$size: the tray's slots stand beside the board, one below the other" \
