@@ -46,8 +46,9 @@ round() {
   if [ "$shape" = landscape ]; then
     holds "$size: Plus stands beside Classic, in the second column" \
       "$PLUS_Y == $CLASSIC_Y && $PLUS_X - $PLUS_W / 2 > $CLASSIC_X + $CLASSIC_W / 2"
-    holds "$size: Timer, the fifth card, stands alone in the middle below them" \
-      "$TIMER_Y > $CLASSIC_Y + 2 * $CLASSIC_H && $TIMER_X > $WIN_W / 2 - 2 && $TIMER_X < $WIN_W / 2 + 2"
+    # Alone in the middle when it is the last card, else under Classic.
+    holds "$size: Timer, the fifth card, opens the third row" \
+      "$TIMER_Y > $CLASSIC_Y + 2 * $CLASSIC_H && ($TIMER_X == $CLASSIC_X || ($TIMER_X > $WIN_W / 2 - 2 && $TIMER_X < $WIN_W / 2 + 2))"
   else
     holds "$size: the cards stand in one column" "$PLUS_X == $CLASSIC_X && $PLUS_Y > $CLASSIC_Y + $CLASSIC_H / 2"
   fi

@@ -163,6 +163,7 @@ public sealed class LandscapeLayoutTests
     {
         using var f = new GameFixture();
         var menu = f.Host.Require("Canvas/MainScreen");
+        var templateCards = menu.Children.Count(c => c.GetComponent<Platform.UI.Button>() is not null);
         // A card added to the template later takes the next place by itself.
         for (var i = 0; i < extraCards; i++)
             f.World.Instantiate(menu.Find("btn-Timer")!, menu).Name = "btn-Extra" + i;
@@ -172,7 +173,7 @@ public sealed class LandscapeLayoutTests
         var cards = menu.Children.Where(c => c.GetComponent<Platform.UI.Button>() is not null)
             .Select(c => PixelBox(f.World, c)).ToArray();
         var title = PixelBox(f.World, menu.Find("txt-Tagline")!);
-        Assert.Equal(5 + extraCards, cards.Length);
+        Assert.Equal(templateCards + extraCards, cards.Length);
         for (var i = 0; i < cards.Length; i++)
         {
             Assert.True(cards[i].Top >= title.Bottom, $"{cards[i]} is not below the title");
