@@ -27,6 +27,8 @@ public static class MainScreenTemplate
             m => m.OnPlayHexaButtonPressed),
         ("btn-Timer", "Timer", "Beat the clock; lines buy time", GameMode.timer, BlockColorName.ORANGE,
             m => m.OnPlayTimerButtonPressed),
+        ("btn-Daily", "Daily", "Today's pieces, the same for everyone", GameMode.daily, BlockColorName.YELLOW,
+            m => m.OnPlayDailyButtonPressed),
     ];
 
     /// <summary>A detached "MainScreen".</summary>
@@ -34,9 +36,11 @@ public static class MainScreenTemplate
     {
         var root = UiKit.Fill(world, "MainScreen", null);
         var menu = root.AddComponent<MainScreen>();
+        root.AddComponent<MainScreenLayout>();
         BuildTitle(world, root);
         for (var i = 0; i < Modes.Length; i++)
             BuildModeCard(world, root, menu, i, new Vector2(0, FirstCardY - i * CardPitch));
+        DailyCardTemplate.Decorate(world, root.Find("btn-Daily"), menu);
         return root;
     }
 

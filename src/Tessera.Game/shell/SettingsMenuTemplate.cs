@@ -16,13 +16,14 @@ public static class SettingsMenuTemplate
 {
     public static readonly Vector2 MenuButtonPosition = new(300, 568);
     public static readonly Vector2 MenuButtonSize = new(84, 84);
-    private static readonly Vector2 PanelSize = new(540, 664);
+    private static readonly Vector2 PanelSize = new(540, 744);
     private static readonly Vector2 EntrySize = new(500, 68);
     private const float BackLayOpacity = 0.55f;
 
     private static readonly (string Name, string Caption, Func<Settings, Action> Handler)[] MainEntries =
     [
         ("btn-Leaderboard", "Leaderboard", s => s.OnLeaderBoardButtonPressed),
+        ("btn-Achievements", "Achievements", s => s.OnAchievementsButtonPressed),
         ("btn-Store", "Store", s => s.OnStoreButtonPressed),
         ("btn-Rate", "Rate Tessera", null!),
         ("btn-Home", "Quit", s => s.OnHomeButtonPressed),
@@ -33,11 +34,16 @@ public static class SettingsMenuTemplate
         ("btn-Restart", "Restart", s => s.OnRestartButtonPressed),
         ("btn-Home", "Leave game", s => s.OnHomeButtonPressed),
         ("btn-Leaderboard", "Leaderboard", s => s.OnLeaderBoardButtonPressed),
+        ("btn-Achievements", "Achievements", s => s.OnAchievementsButtonPressed),
         ("btn-Store", "Store", s => s.OnStoreButtonPressed),
     ];
 
     /// <summary>The top right corner of the open panel, just below the menu button.</summary>
-    public static Vector2 PanelCorner => MenuButtonPosition + new Vector2(MenuButtonSize.X / 2, -MenuButtonSize.Y / 2 - 6);
+    public static Vector2 PanelCorner => PanelCornerUnder(MenuButtonPosition);
+
+    /// <summary>The open panel's top right corner under a menu button at this place.</summary>
+    public static Vector2 PanelCornerUnder(Vector2 buttonPosition) =>
+        buttonPosition + new Vector2(MenuButtonSize.X / 2, -MenuButtonSize.Y / 2 - 6);
 
     /// <summary>A detached "SettingsContent" holding both menus, hidden until their screen shows them.</summary>
     public static SceneObject Build(World world)
@@ -55,6 +61,7 @@ public static class SettingsMenuTemplate
         var menu = UiKit.Fill(world, name, parent);
         menu.SetActive(false);
         var settings = menu.AddComponent<Settings>();
+        menu.AddComponent<SettingsMenuLayout>().overGame = entries == GamePlayEntries;
 
         // A tap beside the open panel closes the menu, as the button does.
         var backLay = UiKit.Backdrop(world, "BackLay", menu, Palette.Backdrop[0].WithAlpha(0), catchesHits: false);
