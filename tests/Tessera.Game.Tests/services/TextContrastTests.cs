@@ -39,6 +39,8 @@ public sealed class TextContrastTests
         ["game over short of the best"] = (GameMode.classic, false, GameOverShortOfBest),
         ["leaderboard, a game marked"] = (GameMode.classic, false, LeaderboardWithMarkedGame),
         ["leaderboard, no game yet"] = (GameMode.classic, false, f => Spawn(f.Launch(), "Leaderboard")),
+        ["a message over a game"] = (GameMode.classic, false, f => { f.Open(); Game.Services.Toast.Show("Screenshot saved: IMG0.PNG"); f.Host.Advance(0.5); }),
+        ["a message over the main menu"] = (GameMode.classic, false, f => { f.Launch(); Game.Services.Toast.Show("Screenshot saved: IMG0.PNG"); f.Host.Advance(0.5); }),
         ["the interstitial at a game's start"] = (GameMode.classic, true, Interstitial),
     };
 

@@ -198,6 +198,20 @@ public sealed class SettingsMenuTests
         Press(f, menu, "Settings-Panel/btn-Rate");
 
         Assert.Equal(["https://example.org/tessera"], f.Host.App.OpenedUrls);
+        Assert.Null(Game.Services.Toast.In(f.World).Message);
+    }
+
+    [Fact]
+    public void The_rate_entry_without_a_store_page_says_so()
+    {
+        using var f = new GameFixture();
+        f.Host.Advance(0.2);
+        var menu = MainSettings(f);
+        OpenByButton(f, menu);
+
+        Press(f, menu, "Settings-Panel/btn-Rate");
+
+        Assert.Equal(Constants.NoStorePageMessage, Game.Services.Toast.In(f.World).Message);
     }
 
     // How a first-time player reaches an intro from the main menu: a mode card (at once, in the main menu's
