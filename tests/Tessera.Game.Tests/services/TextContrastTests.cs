@@ -39,8 +39,8 @@ public sealed class TextContrastTests
         ["game over short of the best"] = (GameMode.classic, false, GameOverShortOfBest),
         ["leaderboard, a game marked"] = (GameMode.classic, false, LeaderboardWithMarkedGame),
         ["leaderboard, no game yet"] = (GameMode.classic, false, f => Spawn(f.Launch(), "Leaderboard")),
-        ["a message over a game"] = (GameMode.classic, false, f => { f.Open(); Game.Services.Toast.Show("Screenshot saved: IMG0.PNG"); f.Host.Advance(0.5); }),
-        ["a message over the main menu"] = (GameMode.classic, false, f => { f.Launch(); Game.Services.Toast.Show("Screenshot saved: IMG0.PNG"); f.Host.Advance(0.5); }),
+        ["a message over a game"] = (GameMode.classic, false, f => Message(f.Open())),
+        ["a message over the main menu"] = (GameMode.classic, false, f => Message(f.Launch())),
         ["the interstitial at a game's start"] = (GameMode.classic, true, Interstitial),
     };
 
@@ -81,6 +81,12 @@ public sealed class TextContrastTests
         Assert.Equal(1, ScenePaint.ContrastRatio(Platform.Core.Color.FromHex("#777777"), Platform.Core.Color.FromHex("#777777")), 2);
         // White on a mid grey: just short of the 4.5:1 that small text needs.
         Assert.Equal(4.48, ScenePaint.ContrastRatio(Platform.Core.Color.White, Platform.Core.Color.FromHex("#777777")), 2);
+    }
+
+    private static void Message(GameFixture f)
+    {
+        Game.Services.Toast.Show("Screenshot saved: IMG0.PNG");
+        f.Host.Advance(0.5);
     }
 
     private static void Spawn(GameFixture f, string screen)
