@@ -1,6 +1,4 @@
-using Tessera.Game.Board;
 using Tessera.Game.Rules;
-using Tessera.Game.Save;
 using Tessera.Platform.Animation;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
@@ -106,15 +104,17 @@ public sealed class Settings : Component, ISettingsMenu
         ShellActions.Back();
     }
 
-    /// <summary>Closes the menu and starts the game over on the same screen.</summary>
+    /// <summary>Closes the menu and starts the game over on the same screen; a game with points asks first, as leaving does.</summary>
     public void OnRestartButtonPressed()
     {
         if (!ShellActions.Accepted())
             return;
         ShellActions.Click();
         ShellActions.Back();
-        BlockTrayManager.instance?.ResetGame();
-        GameDataManager.instance?.ResetGameData();
+        if (GamePlay.instance is { Score: > 0 })
+            ShellActions.Open(RestartConfirm.ScreenName);
+        else
+            RestartConfirm.StartOver();
     }
 
     protected override void OnHidden()

@@ -30,6 +30,7 @@ public sealed class TextContrastTests
         ["classic game, a double clear rising"] = (GameMode.classic, false, DoubleClear),
         ["game's settings menu"] = (GameMode.classic, false, f => OpenMenu(f.Open(), MenuFixture.GameSettings)),
         ["leave-game question"] = (GameMode.classic, false, f => Spawn(f.Open(), "Quit-Confirm-Play")),
+        ["restart question"] = (GameMode.classic, false, f => Spawn(f.Open(), RestartConfirm.ScreenName)),
         ["bomb game with a bomb"] = (GameMode.bomb, false, BombOnBoard),
         ["timer game"] = (GameMode.timer, false, f => f.Open()),
         ["timer game, time gained rising"] = (GameMode.timer, false, TimeGained),
