@@ -23,7 +23,7 @@ internal sealed class LineClearing
         play.PlayClip(PickLineSound(lines.Count));
         play.Tally = play.Tally.After(lines.Count);
         if (play.sampleBlock?.Owner.Parent is { } effects)
-            ClearCallout.Show(play.World, effects, ClearCallout.MiddleOf(lines), 50 * lines.Count * (lines.Count + 1), lines.Count, ThemeLink.IsDark);
+            ClearCallout.Show(play.World, effects, ClearCallout.MiddleOf(lines), ScoreKeeper.LinePoints(lines.Count), lines.Count, ThemeLink.IsDark);
         // The records and the saved game let go of the lines at once; only the pictures empty cell by cell.
         // A move made while they empty must see the board as it will be: otherwise it scores the same line
         // again, completes a line with a cell about to empty, or ends the game on a board about to clear.
@@ -40,7 +40,7 @@ internal sealed class LineClearing
                 yield return new WaitForSeconds(0.01f);
             }
         }
-        play.StartScoreAward(50 * lines.Count * (lines.Count + 1));
+        play.StartScoreAward(ScoreKeeper.LinePoints(lines.Count));
     }
 
     /// <summary>The lines that would be complete with these cells filled too; the board is left as it was.</summary>

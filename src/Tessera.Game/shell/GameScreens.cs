@@ -22,6 +22,8 @@ public static class GameScreens
         templates.Register("UIScreens/GamePlay_help", TutorialScreenTemplate.Build);
         templates.Register("UIScreens/GameOver", GameOverScreenTemplate.Build);
         templates.Register("UIScreens/Leaderboard", LeaderboardTemplate.Build);
+        templates.Register("UIScreens/" + HowToPlay.ScreenName, HowToPlayTemplate.Build);
+        templates.Register("UIScreens/" + AboutScreen.ScreenName, AboutTemplate.Build);
         templates.Register("UIScreens/Classic_HelpIntro", IntroScreenTemplates.ClassicIntro);
         templates.Register("UIScreens/Classic_HelpIntro_2", IntroScreenTemplates.ClassicIntroScoring);
         templates.Register("UIScreens/Classic_HelpIntro_3", IntroScreenTemplates.ClassicIntroDone);

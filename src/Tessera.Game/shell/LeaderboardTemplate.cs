@@ -36,12 +36,12 @@ public static class LeaderboardTemplate
         ThemedColors.Follow(panel.gameObject, Palette.Panel);
         var content = panel.gameObject;
 
-        Themed(UiKit.Label(world, "txt-Title", content, "LEADERBOARD", 52, new Vector2(0, 370), Palette.TextMain[0],
+        CardParts.Themed(UiKit.Label(world, "txt-Title", content, "LEADERBOARD", 52, new Vector2(0, 370), Palette.TextMain[0],
             new Vector2(460, 76), bold: true), Palette.TextMain);
-        board.txtMode = Themed(UiKit.Label(world, "txt-Mode", content, "", 40, new Vector2(0, 290), Palette.TextMain[0],
+        board.txtMode = CardParts.Themed(UiKit.Label(world, "txt-Mode", content, "", 40, new Vector2(0, 290), Palette.TextMain[0],
             new Vector2(300, 60), bold: true), Palette.TextMain);
-        Arrow(world, content, "btn-PreviousMode", "<", -220, board.OnPreviousModePressed);
-        Arrow(world, content, "btn-NextMode", ">", 220, board.OnNextModePressed);
+        CardParts.Arrow(world, content, "btn-PreviousMode", "<", new Vector2(-220, 290), board.OnPreviousModePressed);
+        CardParts.Arrow(world, content, "btn-NextMode", ">", new Vector2(220, 290), board.OnNextModePressed);
 
         var header = UiKit.Node(world, "Header", content, new Vector2(RowWidth, 44), new Vector2(0, FirstRowY + 56));
         var headings = Cells(world, header, bold: true);
@@ -64,7 +64,7 @@ public static class LeaderboardTemplate
                 board.rowTexts.Add(text);
             }
         }
-        board.txtEmpty = Themed(UiKit.Label(world, "txt-Empty", content, "", 32, new Vector2(0, 0), Palette.TextSubtle[0],
+        board.txtEmpty = CardParts.Themed(UiKit.Label(world, "txt-Empty", content, "", 32, new Vector2(0, 0), Palette.TextSubtle[0],
             new Vector2(560, 60)), Palette.TextSubtle);
 
         DialogTemplates.CloseCross(world, content, board.OnCloseButtonPressed, PanelSize);
@@ -97,21 +97,7 @@ public static class LeaderboardTemplate
         }
     }
 
-    private static void Arrow(World world, SceneObject content, string name, string caption, float x, Action handler)
-    {
-        var button = UiKit.Button(world, name, content, caption, new Vector2(84, 72), new Vector2(x, 290),
-            Palette.PanelRaised[0], Palette.TextMain[0], 40);
-        ThemedColors.Follow(button.gameObject, Palette.PanelRaised);
-        if (button.gameObject.Find("Text") is { } label)
-            ThemedColors.Follow(label, Palette.TextMain);
-        button.AddListener(handler);
-    }
 
-    private static Text Themed(Text text, Color[] pair)
-    {
-        ThemedColors.Follow(text.gameObject, pair);
-        return text;
-    }
 
     // The texts of one row, one per column, laid out left to right with a small gap.
     private static List<Text> Cells(World world, SceneObject row, bool bold)

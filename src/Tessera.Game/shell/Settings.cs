@@ -82,7 +82,22 @@ public sealed class Settings : Component, ISettingsMenu
 
     public void OnAchievementsButtonPressed() => LogOnly("Achievement stuff goes here..");
 
-    public void OnAboutButtonPressed() => LogOnly("About stuff goes here..");
+    /// <summary>Closes the menu and opens "About"; the menu's entry stays beneath it.</summary>
+    public void OnAboutButtonPressed() => OpenOverMenu(AboutScreen.ScreenName);
+
+    /// <summary>Closes the menu and opens "How to play" on the mode of the game beneath, or the mode last played.</summary>
+    public void OnHowToPlayButtonPressed() =>
+        OpenOverMenu(HowToPlay.ScreenName)?.GetComponent<HowToPlay>()?.Show(GamePlay.GamePlayMode);
+
+    // Like the store: the menu closes and its stack entry stays beneath the screen it opened.
+    private SceneObject? OpenOverMenu(string screen)
+    {
+        if (!ShellActions.Accepted())
+            return null;
+        CloseMenu();
+        ShellActions.Click();
+        return ShellActions.Open(screen);
+    }
 
     /// <summary>Closes the menu and opens the store; the menu's stack entry stays beneath it.</summary>
     public void OnStoreButtonPressed()

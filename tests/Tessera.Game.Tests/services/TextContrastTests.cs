@@ -40,6 +40,9 @@ public sealed class TextContrastTests
         ["game over short of the best"] = (GameMode.classic, false, GameOverShortOfBest),
         ["leaderboard, a game marked"] = (GameMode.classic, false, LeaderboardWithMarkedGame),
         ["leaderboard, no game yet"] = (GameMode.classic, false, f => Spawn(f.Launch(), "Leaderboard")),
+        ["how to play, classic"] = (GameMode.classic, false, f => Spawn(f.Launch(), HowToPlay.ScreenName)),
+        ["how to play, hexa"] = (GameMode.hexa, false, HexaHelp),
+        ["about"] = (GameMode.classic, false, f => Spawn(f.Launch(), AboutScreen.ScreenName)),
         ["a message over a game"] = (GameMode.classic, false, f => Message(f.Open())),
         ["a message over the main menu"] = (GameMode.classic, false, f => Message(f.Launch())),
         ["the interstitial at a game's start"] = (GameMode.classic, true, Interstitial),
@@ -82,6 +85,12 @@ public sealed class TextContrastTests
         Assert.Equal(1, ScenePaint.ContrastRatio(Platform.Core.Color.FromHex("#777777"), Platform.Core.Color.FromHex("#777777")), 2);
         // White on a mid grey: just short of the 4.5:1 that small text needs.
         Assert.Equal(4.48, ScenePaint.ContrastRatio(Platform.Core.Color.White, Platform.Core.Color.FromHex("#777777")), 2);
+    }
+
+    private static void HexaHelp(GameFixture f)
+    {
+        f.OpenHex().Shell.SpawnUIScreen(HowToPlay.ScreenName, true)!.GetComponent<HowToPlay>()!.Show(GameMode.hexa);
+        f.Host.Advance(1.1);
     }
 
     private static void Message(GameFixture f)

@@ -168,7 +168,6 @@ public sealed class SettingsMenuTests
 
     [Theory]
     [InlineData(nameof(Settings.OnAchievementsButtonPressed), "Achievement stuff goes here..")]
-    [InlineData(nameof(Settings.OnAboutButtonPressed), "About stuff goes here..")]
     public void Achievements_and_about_only_click_and_log(string handler, string line)
     {
         using var f = new GameFixture();

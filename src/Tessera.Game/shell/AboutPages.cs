@@ -1,0 +1,74 @@
+using System.Reflection;
+using System.Text;
+
+namespace Tessera.Game.Shell;
+
+/// <summary>The text of the About screen, page by page: the game, its version and data folder, then its licence and the notices.</summary>
+public static class AboutPages
+{
+    /// <summary>Characters a line holds at the page's text size.</summary>
+    public const int LineWidth = 50;
+
+    /// <summary>Lines a page holds.</summary>
+    public const int PageLines = 22;
+
+    /// <summary>The version number set for the whole build, such as "1.0.0".</summary>
+    public static string Version { get; } = VersionOf(typeof(AboutPages).Assembly);
+
+    /// <summary>Every page, the first one about the game.</summary>
+    public static IReadOnlyList<string> Build(string dataFolder)
+    {
+        var first = new StringBuilder()
+            .Append("Version ").Append(Version).Append("\n\n")
+            .Append("A block puzzle: drag pieces onto the board\nand clear full lines.\n\n")
+            .Append("Your scores, saved game and settings are\nkept in the data folder:\n")
+            .Append(string.Join('\n', Wrap(dataFolder)))
+            .Append("\n\nThe pages after this one hold the game's\nlicence and the notices of what it includes.");
+        var pages = new List<string> { first.ToString() };
+        foreach (var resource in new[] { "Tessera.LICENSE.txt", "Tessera.THIRD-PARTY-NOTICES.txt" })
+            pages.AddRange(Paged(Wrap(Resource(resource))));
+        return pages;
+    }
+
+    /// <summary>A text cut into lines of at most <see cref="LineWidth"/> characters, at spaces where it can; rules are shortened.</summary>
+    public static List<string> Wrap(string text)
+    {
+        var lines = new List<string>();
+        foreach (var raw in text.Replace("\r", "").Split('\n'))
+        {
+            var line = raw.TrimEnd();
+            // A rule of '=' or '-' between notices only needs to span the page.
+            if (line.Length > LineWidth && line.Trim('=', '-').Length == 0)
+                line = line[..LineWidth];
+            while (line.Length > LineWidth)
+            {
+                var cut = line.LastIndexOf(' ', LineWidth);
+                if (cut <= 0)
+                    cut = LineWidth;
+                lines.Add(line[..cut].TrimEnd());
+                line = line[cut..].TrimStart();
+            }
+            lines.Add(line);
+        }
+        return lines;
+    }
+
+    private static IEnumerable<string> Paged(List<string> lines)
+    {
+        for (var at = 0; at < lines.Count; at += PageLines)
+            yield return string.Join('\n', lines.Skip(at).Take(PageLines));
+    }
+
+    // Built into the game, so the screen never depends on files beside the program.
+    private static string Resource(string name)
+    {
+        using var stream = typeof(AboutPages).Assembly.GetManifestResourceStream(name);
+        if (stream is null)
+            return name + " is missing from this build.";
+        using var reader = new StreamReader(stream, Encoding.UTF8);
+        return reader.ReadToEnd().Trim();
+    }
+
+    private static string VersionOf(Assembly assembly) =>
+        assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+}

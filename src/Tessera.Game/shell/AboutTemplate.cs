@@ -1,0 +1,42 @@
+using System.Numerics;
+using Tessera.Game.Assets.Ui;
+using Tessera.Game.Services;
+using Tessera.Platform.Core;
+using Tessera.Platform.UI;
+
+namespace Tessera.Game.Shell;
+
+/// <summary>The About card: a title, one page of text, and the page number between two arrows.</summary>
+public static class AboutTemplate
+{
+    public static readonly Vector2 PanelSize = new(680, 1000);
+
+    public static SceneObject Build(World world)
+    {
+        var root = UiKit.Fill(world, AboutScreen.ScreenName, null);
+        var about = root.AddComponent<AboutScreen>();
+        var backdrop = UiKit.Backdrop(world, "BackLay", root, Palette.Backdrop[0].WithAlpha(0.7f));
+
+        var panel = UiKit.Box(world, "Window-Content", root, PanelSize, Vector2.Zero, Palette.Panel[0], 0.06f, catchesHits: true);
+        ThemedColors.Follow(panel.gameObject, Palette.Panel);
+        var content = panel.gameObject;
+
+        CardParts.Themed(UiKit.Label(world, "txt-Title", content, "TESSERA", 52, new Vector2(0, 430), Palette.TextMain[0],
+            new Vector2(460, 76), bold: true), Palette.TextMain);
+        // Each line is cut to fit this width at this size.
+        about.txtBody = CardParts.Themed(UiKit.Label(world, "txt-Body", content, "", 22, new Vector2(0, 20), Palette.TextMain[0],
+            new Vector2(620, 720), alignment: TextAlignment.Left), Palette.TextMain);
+
+        CardParts.Arrow(world, content, "btn-PreviousPage", "<", new Vector2(-200, -420), about.OnPreviousPagePressed);
+        CardParts.Arrow(world, content, "btn-NextPage", ">", new Vector2(200, -420), about.OnNextPagePressed);
+        about.txtPage = CardParts.Themed(UiKit.Label(world, "txt-Page", content, "", 30, new Vector2(0, -420), Palette.TextSubtle[0],
+            new Vector2(200, 50)), Palette.TextSubtle);
+
+        DialogTemplates.CloseCross(world, content, about.OnCloseButtonPressed, PanelSize);
+
+        var transition = root.AddComponent<WindowTransition>();
+        transition.BackLay = backdrop;
+        transition.WindowContent = content;
+        return root;
+    }
+}
