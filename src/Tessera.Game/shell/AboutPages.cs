@@ -7,10 +7,10 @@ namespace Tessera.Game.Shell;
 public static class AboutPages
 {
     /// <summary>Characters a line holds at the page's text size.</summary>
-    public const int LineWidth = 50;
+    public const int LineWidth = 44;
 
     /// <summary>Lines a page holds.</summary>
-    public const int PageLines = 22;
+    public const int PageLines = 21;
 
     /// <summary>The version number set for the whole build, such as "1.0.0".</summary>
     public static string Version { get; } = VersionOf(typeof(AboutPages).Assembly);
@@ -24,7 +24,7 @@ public static class AboutPages
             .Append("Your scores, saved game and settings are\nkept in the data folder:\n")
             .Append(string.Join('\n', Wrap(dataFolder)))
             .Append("\n\nThe pages after this one hold the game's\nlicence and the notices of what it includes.");
-        var pages = new List<string> { first.ToString() };
+        var pages = new List<string> { Padded(first.ToString().Split('\n')) };
         foreach (var resource in new[] { "Tessera.LICENSE.txt", "Tessera.THIRD-PARTY-NOTICES.txt" })
             pages.AddRange(Paged(Wrap(Resource(resource))));
         return pages;
@@ -56,7 +56,16 @@ public static class AboutPages
     private static IEnumerable<string> Paged(List<string> lines)
     {
         for (var at = 0; at < lines.Count; at += PageLines)
-            yield return string.Join('\n', lines.Skip(at).Take(PageLines));
+            yield return Padded(lines.Skip(at).Take(PageLines));
+    }
+
+    // Every page as tall as a full one, so that its text starts at the top of the card.
+    private static string Padded(IEnumerable<string> lines)
+    {
+        var page = lines.ToList();
+        while (page.Count < PageLines)
+            page.Add("");
+        return string.Join('\n', page);
     }
 
     // Built into the game, so the screen never depends on files beside the program.

@@ -24,8 +24,8 @@ public static class AboutTemplate
         CardParts.Themed(UiKit.Label(world, "txt-Title", content, "TESSERA", 52, new Vector2(0, 430), Palette.TextMain[0],
             new Vector2(460, 76), bold: true), Palette.TextMain);
         // Each line is cut to fit this width at this size.
-        about.txtBody = CardParts.Themed(UiKit.Label(world, "txt-Body", content, "", 22, new Vector2(0, 20), Palette.TextMain[0],
-            new Vector2(620, 720), alignment: TextAlignment.Left), Palette.TextMain);
+        about.txtBody = CardParts.Themed(UiKit.Label(world, "txt-Body", content, "", 25, new Vector2(0, 10), Palette.TextMain[0],
+            new Vector2(620, 740), alignment: TextAlignment.Left), Palette.TextMain);
 
         CardParts.Arrow(world, content, "btn-PreviousPage", "<", new Vector2(-200, -420), about.OnPreviousPagePressed);
         CardParts.Arrow(world, content, "btn-NextPage", ">", new Vector2(200, -420), about.OnNextPagePressed);

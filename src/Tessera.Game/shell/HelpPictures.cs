@@ -32,7 +32,7 @@ public static class HelpPictures
                 var x = (column - 2 + ((row - 2) / 2f)) * Pitch;
                 var y = -(row - 2) * Pitch * 0.866f;
                 var colour = HexLineOf(row, column) is { } line ? LineColours[line] : Palette.EmptyCell;
-                var cell = UiKit.Box(world, $"Cell_{row}_{column}", root, new Vector2(Pitch * 1.1f, Pitch * 1.1f), new Vector2(x, y),
+                var cell = UiKit.Box(world, $"Cell_{row}_{column}", root, new Vector2(Pitch * 1.05f, Pitch * 1.05f), new Vector2(x, y),
                     colour[0], 0.15f);
                 cell.polygonSides = 6;
                 ThemedColors.Follow(cell.gameObject, colour);

@@ -29,16 +29,16 @@ public static class HowToPlayTemplate
         CardParts.Arrow(world, content, "btn-PreviousMode", "<", new Vector2(-220, 385), page.OnPreviousModePressed);
         CardParts.Arrow(world, content, "btn-NextMode", ">", new Vector2(220, 385), page.OnNextModePressed);
 
-        page.txtClears = Section(world, content, "Clears", "What clears", 310, 2);
-        page.txtScores = Section(world, content, "Scores", "What scores", 175, 3);
-        page.txtEnds = Section(world, content, "Ends", "What ends the game", 10, 2);
-        page.txtNote = CardParts.Themed(UiKit.Label(world, "txt-Note", content, "", 27, new Vector2(0, -105), Palette.TextSubtle[0],
+        page.txtClears = Section(world, content, "Clears", "What clears", 330, 3);
+        page.txtScores = Section(world, content, "Scores", "What scores", 165, 3);
+        page.txtEnds = Section(world, content, "Ends", "What ends the game", 0, 2);
+        page.txtNote = CardParts.Themed(UiKit.Label(world, "txt-Note", content, "", 27, new Vector2(0, -150), Palette.TextSubtle[0],
             new Vector2(BodyWidth, 80)), Palette.TextSubtle);
 
-        page.squareLines = HelpPictures.SquareLines(world, content, new Vector2(0, -255));
-        page.hexLines = HelpPictures.HexLines(world, content, new Vector2(0, -255));
+        page.squareLines = HelpPictures.SquareLines(world, content, new Vector2(0, -290));
+        page.hexLines = HelpPictures.HexLines(world, content, new Vector2(0, -290));
 
-        var tutorial = UiKit.Button(world, "btn-Tutorial", content, "Play the tutorial", new Vector2(400, 84), new Vector2(0, -445),
+        var tutorial = UiKit.Button(world, "btn-Tutorial", content, "Play the tutorial", new Vector2(400, 84), new Vector2(0, -455),
             Palette.Accent[0], Palette.AccentText[0], 32);
         ThemedColors.Follow(tutorial.gameObject, Palette.Accent);
         if (tutorial.gameObject.Find("Text") is { } caption)
