@@ -78,6 +78,7 @@ round() {
 
   press /GameOver/Window-Content/btn-Home main_menu
   press Settings-Screen-Main/btn-Menu menu_open
+  settled_shot "$name-menu-open" >/dev/null
   press Settings-Panel/btn-HowToPlay how_to_play_open
   file=$(settled_shot "$name-howtoplay")
   check "$name: How to play opens on the mode last played, with its title ($file)" reads "$file" TIMER
@@ -100,10 +101,9 @@ round() {
   press_key Escape about_closed
   settled_shot "$name-menu" >/dev/null
 
-  key c
-  sleep 0.3
-  file=$(shot "$name-screenshot-message")
-  check "$name: C says the screenshot was saved ($file)" message_reads "$file" SCREENSHOT
+  press_key c grep -q "screenshot: wrote" "$data_dir/tessera.log"
+  screenshot_told() { message_reads "$(shot "$name-screenshot-message")" SCREENSHOT; }
+  check "$name: C says the screenshot was saved ($OUT_DIR/$name-screenshot-message.png)" wait_until 2 screenshot_told
   close_game 20
 
   # A classic game with points: Restart asks first.
