@@ -34,9 +34,9 @@ public static class AboutPages
     public static List<string> Wrap(string text)
     {
         var lines = new List<string>();
-        foreach (var raw in text.Replace("\r", "").Split('\n'))
+        foreach (var line0 in Joined(text.Replace("\r", "").Split('\n')))
         {
-            var line = raw.TrimEnd();
+            var line = line0;
             // A rule of '=' or '-' between notices only needs to span the page.
             if (line.Length > LineWidth && line.Trim('=', '-').Length == 0)
                 line = line[..LineWidth];
@@ -52,6 +52,25 @@ public static class AboutPages
         }
         return lines;
     }
+
+    // The files are cut for a wider page: a sentence that runs on (the next line starts in lower case after a
+    // long one) is put back together before it is cut again, so no word is left alone on a line.
+    private static List<string> Joined(string[] raw)
+    {
+        var joined = new List<string>();
+        foreach (var line in raw.Select(l => l.TrimEnd()))
+        {
+            var rest = line.TrimStart();
+            if (joined.Count > 0 && joined[^1].Length >= RunOnLength && rest.Length > 0 && char.IsLower(rest[0]))
+                joined[^1] += " " + rest;
+            else
+                joined.Add(line);
+        }
+        return joined;
+    }
+
+    // A line this long in the files was cut from a sentence that goes on.
+    private const int RunOnLength = 60;
 
     private static IEnumerable<string> Paged(List<string> lines)
     {

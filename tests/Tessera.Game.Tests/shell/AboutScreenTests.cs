@@ -49,13 +49,33 @@ public sealed class AboutScreenTests
     [Fact]
     public void A_long_line_is_cut_at_spaces_and_a_word_longer_than_a_line_is_cut_where_it_must()
     {
-        var word = new string('x', AboutPages.LineWidth + 5);
+        var word = new string('X', AboutPages.LineWidth + 5);
         var lines = AboutPages.Wrap("short\n" + string.Join(' ', Enumerable.Repeat("word", 20)) + "\n" + word + "\n" + new string('=', 80));
 
         Assert.Equal("short", lines[0]);
         Assert.All(lines, l => Assert.InRange(l.Length, 0, AboutPages.LineWidth));
         Assert.Equal(string.Join(' ', Enumerable.Repeat("word", 20)), string.Join(' ', lines.Skip(1).TakeWhile(l => l.StartsWith("word", StringComparison.Ordinal))));
-        Assert.Equal(word, string.Concat(lines.Where(l => l.StartsWith('x'))));
+        Assert.Equal(word, string.Concat(lines.Where(l => l.StartsWith('X'))));
         Assert.Equal(new string('=', AboutPages.LineWidth), lines[^1]);
+    }
+
+    [Fact]
+    public void A_sentence_cut_for_a_wider_page_is_joined_before_it_is_cut_again_but_headings_and_lists_stay()
+    {
+        var text = "Permission is hereby granted, free of charge, to any person obtaining a copy\n"
+            + "of this software and associated documentation files (the \"Software\"), to deal\n"
+            + "in the Software without restriction.\n"
+            + "Raylib-cs 7.0.2 (C# bindings for raylib), https://github.com/raylib-cs/raylib-cs\n"
+            + "Licence: zlib\n"
+            + "1. The origin of this software must not be misrepresented; you must not\n"
+            + "   claim that you wrote the original software.";
+
+        var lines = AboutPages.Wrap(text);
+
+        Assert.DoesNotContain("deal", lines);
+        Assert.Contains("Licence: zlib", lines);
+        Assert.Contains(lines, l => l.StartsWith("1. The origin", StringComparison.Ordinal));
+        Assert.Equal(string.Join(' ', text.Split(["\n", " "], StringSplitOptions.RemoveEmptyEntries)),
+            string.Join(' ', string.Join(' ', lines).Split(' ', StringSplitOptions.RemoveEmptyEntries)));
     }
 }
