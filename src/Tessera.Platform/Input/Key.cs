@@ -38,4 +38,13 @@ public enum Key
 
     /// <summary>Moves a held piece down.</summary>
     Down,
+
+    /// <summary>Takes the tray piece before the one in hand (a gamepad's left shoulder).</summary>
+    PreviousPiece,
+
+    /// <summary>Takes the tray piece after the one in hand (a gamepad's right shoulder).</summary>
+    NextPiece,
+
+    /// <summary>Opens the in-game menu (a gamepad's Start).</summary>
+    Menu,
 }
