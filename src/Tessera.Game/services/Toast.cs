@@ -18,7 +18,7 @@ public sealed class Toast : Component
     private const float FontSize = 28;
     private const float LineHeight = 40;
     private const float MaxWidth = 680;
-    private const float BottomY = -500;
+    private const float BottomY = -575;
 
     // Light ink on dark or dark on light: the label is the theme turned around, so it reads on any screen.
     private static readonly Color[] Fill = [Palette.TextMain[0], Palette.TextMain[1]];

@@ -7,7 +7,7 @@ namespace Tessera.Game.Shell;
 public static class AboutPages
 {
     /// <summary>Characters a line holds at the page's text size.</summary>
-    public const int LineWidth = 44;
+    public const int LineWidth = 52;
 
     /// <summary>Lines a page holds.</summary>
     public const int PageLines = 21;
