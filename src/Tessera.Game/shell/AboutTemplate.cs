@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tessera.Game.Assets.Ui;
-using Tessera.Game.Services;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
 
@@ -13,13 +12,7 @@ public static class AboutTemplate
 
     public static SceneObject Build(World world)
     {
-        var root = UiKit.Fill(world, AboutScreen.ScreenName, null);
-        var about = root.AddComponent<AboutScreen>();
-        var backdrop = UiKit.Backdrop(world, "BackLay", root, Palette.Backdrop[0].WithAlpha(0.7f));
-
-        var panel = UiKit.Box(world, "Window-Content", root, PanelSize, Vector2.Zero, Palette.Panel[0], 0.06f, catchesHits: true);
-        ThemedColors.Follow(panel.gameObject, Palette.Panel);
-        var content = panel.gameObject;
+        var (root, content, about) = CardParts.Card<AboutScreen>(world, AboutScreen.ScreenName, PanelSize, a => a.OnCloseButtonPressed);
 
         CardParts.Themed(UiKit.Label(world, "txt-Title", content, "TESSERA", 52, new Vector2(0, 430), Palette.TextMain[0],
             new Vector2(460, 76), bold: true), Palette.TextMain);
@@ -32,11 +25,6 @@ public static class AboutTemplate
         about.txtPage = CardParts.Themed(UiKit.Label(world, "txt-Page", content, "", 30, new Vector2(0, -420), Palette.TextSubtle[0],
             new Vector2(200, 50)), Palette.TextSubtle);
 
-        DialogTemplates.CloseCross(world, content, about.OnCloseButtonPressed, PanelSize);
-
-        var transition = root.AddComponent<WindowTransition>();
-        transition.BackLay = backdrop;
-        transition.WindowContent = content;
         return root;
     }
 }

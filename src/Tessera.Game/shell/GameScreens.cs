@@ -24,6 +24,7 @@ public static class GameScreens
         templates.Register("UIScreens/Leaderboard", LeaderboardTemplate.Build);
         templates.Register("UIScreens/" + HowToPlay.ScreenName, HowToPlayTemplate.Build);
         templates.Register("UIScreens/" + AboutScreen.ScreenName, AboutTemplate.Build);
+        templates.Register("UIScreens/" + DailyCalendar.ScreenName, DailyCalendarTemplate.Build);
         templates.Register("UIScreens/Classic_HelpIntro", IntroScreenTemplates.ClassicIntro);
         templates.Register("UIScreens/Classic_HelpIntro_2", IntroScreenTemplates.ClassicIntroScoring);
         templates.Register("UIScreens/Classic_HelpIntro_3", IntroScreenTemplates.ClassicIntroDone);

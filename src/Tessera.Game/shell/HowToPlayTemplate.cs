@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tessera.Game.Assets.Ui;
-using Tessera.Game.Services;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
 
@@ -14,13 +13,7 @@ public static class HowToPlayTemplate
 
     public static SceneObject Build(World world)
     {
-        var root = UiKit.Fill(world, HowToPlay.ScreenName, null);
-        var page = root.AddComponent<HowToPlay>();
-        var backdrop = UiKit.Backdrop(world, "BackLay", root, Palette.Backdrop[0].WithAlpha(0.7f));
-
-        var panel = UiKit.Box(world, "Window-Content", root, PanelSize, Vector2.Zero, Palette.Panel[0], 0.06f, catchesHits: true);
-        ThemedColors.Follow(panel.gameObject, Palette.Panel);
-        var content = panel.gameObject;
+        var (root, content, page) = CardParts.Card<HowToPlay>(world, HowToPlay.ScreenName, PanelSize, p => p.OnCloseButtonPressed);
 
         CardParts.Themed(UiKit.Label(world, "txt-Title", content, "HOW TO PLAY", 50, new Vector2(0, 465), Palette.TextMain[0],
             new Vector2(460, 72), bold: true), Palette.TextMain);
@@ -38,19 +31,8 @@ public static class HowToPlayTemplate
         page.squareLines = HelpPictures.SquareLines(world, content, new Vector2(0, -290));
         page.hexLines = HelpPictures.HexLines(world, content, new Vector2(0, -290));
 
-        var tutorial = UiKit.Button(world, "btn-Tutorial", content, "Play the tutorial", new Vector2(400, 84), new Vector2(0, -455),
-            Palette.Accent[0], Palette.AccentText[0], 32);
-        ThemedColors.Follow(tutorial.gameObject, Palette.Accent);
-        if (tutorial.gameObject.Find("Text") is { } caption)
-            ThemedColors.Follow(caption, Palette.AccentText);
-        tutorial.gameObject.AddComponent<DefaultButton>();
-        tutorial.AddListener(page.OnTutorialPressed);
-
-        DialogTemplates.CloseCross(world, content, page.OnCloseButtonPressed, PanelSize);
-
-        var transition = root.AddComponent<WindowTransition>();
-        transition.BackLay = backdrop;
-        transition.WindowContent = content;
+        CardParts.AccentButton(world, content, "btn-Tutorial", "Play the tutorial", new Vector2(400, 84), new Vector2(0, -455),
+            page.OnTutorialPressed);
         return root;
     }
 

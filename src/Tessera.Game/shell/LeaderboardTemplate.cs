@@ -28,13 +28,7 @@ public static class LeaderboardTemplate
 
     public static SceneObject Build(World world)
     {
-        var root = UiKit.Fill(world, "Leaderboard", null);
-        var board = root.AddComponent<Leaderboard>();
-        var backdrop = UiKit.Backdrop(world, "BackLay", root, Palette.Backdrop[0].WithAlpha(0.7f));
-
-        var panel = UiKit.Box(world, "Window-Content", root, PanelSize, Vector2.Zero, Palette.Panel[0], 0.06f, catchesHits: true);
-        ThemedColors.Follow(panel.gameObject, Palette.Panel);
-        var content = panel.gameObject;
+        var (root, content, board) = CardParts.Card<Leaderboard>(world, "Leaderboard", PanelSize, b => b.OnCloseButtonPressed);
 
         CardParts.Themed(UiKit.Label(world, "txt-Title", content, "LEADERBOARD", 52, new Vector2(0, 370), Palette.TextMain[0],
             new Vector2(460, 76), bold: true), Palette.TextMain);
@@ -67,11 +61,6 @@ public static class LeaderboardTemplate
         board.txtEmpty = CardParts.Themed(UiKit.Label(world, "txt-Empty", content, "", 32, new Vector2(0, 0), Palette.TextSubtle[0],
             new Vector2(560, 60)), Palette.TextSubtle);
 
-        DialogTemplates.CloseCross(world, content, board.OnCloseButtonPressed, PanelSize);
-
-        var transition = root.AddComponent<WindowTransition>();
-        transition.BackLay = backdrop;
-        transition.WindowContent = content;
         return root;
     }
 
