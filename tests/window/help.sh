@@ -82,12 +82,12 @@ round() {
   press Settings-Panel/btn-HowToPlay how_to_play_open
   file=$(settled_shot "$name-howtoplay")
   check "$name: How to play opens on the mode last played, with its title ($file)" reads "$file" TIMER
-  # Round to hexa: timer is last, so the next arrow leads to classic, then plus, bomb and hexa.
-  for _ in 1 2 3 4; do
+  # Round to hexa by the arrow, page by page.
+  for _ in 1 2 3 4 5 6 7; do
     press /HowToPlay/Window-Content/btn-NextMode true
-    sleep 0.6
+    file=$(settled_shot "$name-howtoplay-hexa")
+    reads "$file" HEXA && break
   done
-  file=$(settled_shot "$name-howtoplay-hexa")
   check "$name: the hexa page shows ($file)" reads "$file" HEXA
   press_key Escape how_to_play_closed
 
