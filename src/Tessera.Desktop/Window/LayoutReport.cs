@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Tessera.Platform.App;
 using Tessera.Platform.Core;
+using Tessera.Platform.Physics;
 using Tessera.Platform.Rendering;
 using Tessera.Platform.Storage;
 using Tessera.Platform.UI;
@@ -10,7 +11,8 @@ namespace Tessera.Desktop.Window;
 
 /// <summary>
 /// For tests that drive the window from outside: after every drawn frame, the window boxes of the elements
-/// that take a press now, in a file, so a test finds what to press by name rather than by copied positions.
+/// that take a press now, and of the places a dragged piece lands on (the board's cells, found by their
+/// colliders), in a file, so a test finds what to press and where to drop by name rather than by copied positions.
 /// </summary>
 /// <remarks>
 /// One line per element, in drawing order: its path from the root, then the centre x and y, width and height
@@ -64,7 +66,7 @@ public sealed class LayoutReport
     {
         if (!obj.ActiveSelf || obj.IsDestroyed)
             return;
-        if (TakesPress(obj) && ScreenBox.Of(obj.Transform, display) is { Width: >= 1, Height: >= 1 } box)
+        if ((TakesPress(obj) || TakesDrop(obj)) && ScreenBox.Of(obj.Transform, display) is { Width: >= 1, Height: >= 1 } box)
         {
             text.Append(objectPath).Append('\t')
                 .Append(Whole(box.Centre.X)).Append('\t').Append(Whole(box.Centre.Y)).Append('\t')
@@ -90,6 +92,9 @@ public sealed class LayoutReport
         }
         return hit && (clicks || StartsDrag(obj));
     }
+
+    // A cell of the board catches the pointer through its collider, not as an image: a piece dropped there lands on it.
+    private static bool TakesDrop(SceneObject obj) => obj.GetComponent<BoxCollider2D>() is { Enabled: true };
 
     // A press that lands here reaches a handler of the pointer going down (a tray piece's slot, whose
     // screen picks the piece up), so a test can start a drag from it.

@@ -84,6 +84,13 @@ internal sealed class HeldPiece
         piece.Position = new Vector3(point.X, point.Y + HeldPieceLift.Of(piece), piece.Position.Z);
     }
 
+    /// <summary>Puts a piece held by the keys back over its cell after the screen moved under it; a pointer's piece follows the pointer's next move.</summary>
+    public void Realign()
+    {
+        if (play.blockSelected && How == HoldKind.Keys && KeyAnchor is { } cell)
+            HoldOver(cell);
+    }
+
     /// <summary>The board cell whose collider holds the piece's reference point.</summary>
     public RectTransform? CellUnder(float reach)
     {

@@ -12,17 +12,17 @@ public static class AboutTemplate
 
     public static SceneObject Build(World world)
     {
-        var (root, content, about) = CardParts.Card<AboutScreen>(world, AboutScreen.ScreenName, PanelSize, a => a.OnCloseButtonPressed);
+        var (root, content, about) = ScreenParts.Card<AboutScreen>(world, AboutScreen.ScreenName, PanelSize, a => a.OnCloseButtonPressed);
 
-        CardParts.Themed(UiKit.Label(world, "txt-Title", content, "TESSERA", 52, new Vector2(0, 430), Palette.TextMain[0],
+        ScreenParts.Themed(UiKit.Label(world, "txt-Title", content, "TESSERA", 52, new Vector2(0, 430), Palette.TextMain[0],
             new Vector2(460, 76), bold: true), Palette.TextMain);
         // Each line is cut to fit this width at this size.
-        about.txtBody = CardParts.Themed(UiKit.Label(world, "txt-Body", content, "", 25, new Vector2(0, 10), Palette.TextMain[0],
+        about.txtBody = ScreenParts.Themed(UiKit.Label(world, "txt-Body", content, "", 25, new Vector2(0, 10), Palette.TextMain[0],
             new Vector2(620, 740), alignment: TextAlignment.Left), Palette.TextMain);
 
-        CardParts.Arrow(world, content, "btn-PreviousPage", "<", new Vector2(-200, -420), about.OnPreviousPagePressed);
-        CardParts.Arrow(world, content, "btn-NextPage", ">", new Vector2(200, -420), about.OnNextPagePressed);
-        about.txtPage = CardParts.Themed(UiKit.Label(world, "txt-Page", content, "", 30, new Vector2(0, -420), Palette.TextSubtle[0],
+        ScreenParts.Raised(world, content, "btn-PreviousPage", "<", new Vector2(84, 72), new Vector2(-200, -420), 40, about.OnPreviousPagePressed);
+        ScreenParts.Raised(world, content, "btn-NextPage", ">", new Vector2(84, 72), new Vector2(200, -420), 40, about.OnNextPagePressed);
+        about.txtPage = ScreenParts.Themed(UiKit.Label(world, "txt-Page", content, "", 30, new Vector2(0, -420), Palette.TextSubtle[0],
             new Vector2(200, 50)), Palette.TextSubtle);
 
         return root;

@@ -24,6 +24,8 @@ public static class GameScreens
         templates.Register("UIScreens/Leaderboard", LeaderboardTemplate.Build);
         templates.Register("UIScreens/" + HowToPlay.ScreenName, HowToPlayTemplate.Build);
         templates.Register("UIScreens/" + AboutScreen.ScreenName, AboutTemplate.Build);
+        templates.Register("UIScreens/Statistics", StatisticsTemplate.Build);
+        templates.Register("UIScreens/Achievements", AchievementsTemplate.Build);
         templates.Register("UIScreens/" + DailyCalendar.ScreenName, DailyCalendarTemplate.Build);
         templates.Register("UIScreens/Classic_HelpIntro", IntroScreenTemplates.ClassicIntro);
         templates.Register("UIScreens/Classic_HelpIntro_2", IntroScreenTemplates.ClassicIntroScoring);

@@ -10,10 +10,10 @@ namespace Tessera.Game.Shell;
 /// <summary>The leaderboard screen: a card with the mode between two arrows, a header and ten rows.</summary>
 public static class LeaderboardTemplate
 {
-    public static readonly Vector2 PanelSize = new(680, 880);
+    public static readonly Vector2 PanelSize = new(680, 1000);
     private const float RowHeight = 62;
     private const float RowWidth = 630;
-    private const float FirstRowY = 170;
+    private const float FirstRowY = 220;
 
     /// <summary>The columns of a row: caption, width and where its text sits.</summary>
     public static readonly (string Caption, float Width, TextAlignment Alignment)[] Columns =
@@ -28,14 +28,17 @@ public static class LeaderboardTemplate
 
     public static SceneObject Build(World world)
     {
-        var (root, content, board) = CardParts.Card<Leaderboard>(world, "Leaderboard", PanelSize, b => b.OnCloseButtonPressed);
+        var root = UiKit.Fill(world, "Leaderboard", null);
+        var board = root.AddComponent<Leaderboard>();
+        var backdrop = UiKit.Backdrop(world, "BackLay", root, Palette.Backdrop[0].WithAlpha(0.7f));
 
-        CardParts.Themed(UiKit.Label(world, "txt-Title", content, "LEADERBOARD", 52, new Vector2(0, 370), Palette.TextMain[0],
+        var panel = UiKit.Box(world, "Window-Content", root, PanelSize, Vector2.Zero, Palette.Panel[0], 0.06f, catchesHits: true);
+        ThemedColors.Follow(panel.gameObject, Palette.Panel);
+        var content = panel.gameObject;
+
+        ScreenParts.Themed(UiKit.Label(world, "txt-Title", content, "LEADERBOARD", 52, new Vector2(0, 420), Palette.TextMain[0],
             new Vector2(460, 76), bold: true), Palette.TextMain);
-        board.txtMode = CardParts.Themed(UiKit.Label(world, "txt-Mode", content, "", 40, new Vector2(0, 290), Palette.TextMain[0],
-            new Vector2(300, 60), bold: true), Palette.TextMain);
-        CardParts.Arrow(world, content, "btn-PreviousMode", "<", new Vector2(-220, 290), board.OnPreviousModePressed);
-        CardParts.Arrow(world, content, "btn-NextMode", ">", new Vector2(220, 290), board.OnNextModePressed);
+        board.txtMode = ScreenParts.ModeArrows(world, content, 340, board.OnPreviousModePressed, board.OnNextModePressed);
 
         var header = UiKit.Node(world, "Header", content, new Vector2(RowWidth, 44), new Vector2(0, FirstRowY + 56));
         var headings = Cells(world, header, bold: true);
@@ -58,9 +61,17 @@ public static class LeaderboardTemplate
                 board.rowTexts.Add(text);
             }
         }
-        board.txtEmpty = CardParts.Themed(UiKit.Label(world, "txt-Empty", content, "", 32, new Vector2(0, 0), Palette.TextSubtle[0],
+        board.txtEmpty = ScreenParts.Themed(UiKit.Label(world, "txt-Empty", content, "", 32, new Vector2(0, 0), Palette.TextSubtle[0],
             new Vector2(560, 60)), Palette.TextSubtle);
 
+        ScreenParts.Raised(world, content, "btn-Statistics", "Statistics", new Vector2(300, 68), new Vector2(0, -450), 30,
+            board.OnStatisticsButtonPressed);
+
+        DialogTemplates.CloseCross(world, content, board.OnCloseButtonPressed, PanelSize);
+
+        var transition = root.AddComponent<WindowTransition>();
+        transition.BackLay = backdrop;
+        transition.WindowContent = content;
         return root;
     }
 
@@ -85,8 +96,6 @@ public static class LeaderboardTemplate
             }
         }
     }
-
-
 
     // The texts of one row, one per column, laid out left to right with a small gap.
     private static List<Text> Cells(World world, SceneObject row, bool bold)

@@ -24,6 +24,7 @@ public static class SettingsMenuTemplate
     private static readonly (string Name, string Caption, Func<Settings, Action> Handler)[] MainEntries =
     [
         ("btn-Leaderboard", "Leaderboard", s => s.OnLeaderBoardButtonPressed),
+        ("btn-Achievements", "Achievements", s => s.OnAchievementsButtonPressed),
         ("btn-Store", "Store", s => s.OnStoreButtonPressed),
         ("btn-Rate", "Rate Tessera", null!),
         ("btn-HowToPlay", "How to play", s => s.OnHowToPlayButtonPressed),
@@ -36,13 +37,18 @@ public static class SettingsMenuTemplate
         ("btn-Restart", "Restart", s => s.OnRestartButtonPressed),
         ("btn-Home", "Leave game", s => s.OnHomeButtonPressed),
         ("btn-Leaderboard", "Leaderboard", s => s.OnLeaderBoardButtonPressed),
+        ("btn-Achievements", "Achievements", s => s.OnAchievementsButtonPressed),
         ("btn-Store", "Store", s => s.OnStoreButtonPressed),
         ("btn-HowToPlay", "How to play", s => s.OnHowToPlayButtonPressed),
         ("btn-About", "About", s => s.OnAboutButtonPressed),
     ];
 
     /// <summary>The top right corner of the open panel, just below the menu button.</summary>
-    public static Vector2 PanelCorner => MenuButtonPosition + new Vector2(MenuButtonSize.X / 2, -MenuButtonSize.Y / 2 - 6);
+    public static Vector2 PanelCorner => PanelCornerUnder(MenuButtonPosition);
+
+    /// <summary>The open panel's top right corner under a menu button at this place.</summary>
+    public static Vector2 PanelCornerUnder(Vector2 buttonPosition) =>
+        buttonPosition + new Vector2(MenuButtonSize.X / 2, -MenuButtonSize.Y / 2 - 6);
 
     /// <summary>A detached "SettingsContent" holding both menus, hidden until their screen shows them.</summary>
     public static SceneObject Build(World world)
@@ -60,6 +66,7 @@ public static class SettingsMenuTemplate
         var menu = UiKit.Fill(world, name, parent);
         menu.SetActive(false);
         var settings = menu.AddComponent<Settings>();
+        menu.AddComponent<SettingsMenuLayout>().overGame = entries == GamePlayEntries;
 
         // A tap beside the open panel closes the menu, as the button does.
         var backLay = UiKit.Backdrop(world, "BackLay", menu, Palette.Backdrop[0].WithAlpha(0), catchesHits: false);

@@ -58,8 +58,11 @@ public sealed class LayoutReportTests
 
         foreach (var slot in new[] { 1, 2, 3 })
             Assert.Contains($"Canvas/GamePlay/GamePlay-Content/NextBlocks-Container/objcontainer-{slot}", game.Keys);
-        // The board's cells catch the pointer through their colliders, not as images, and stay out.
-        Assert.DoesNotContain(game.Keys, path => path.Contains("Block-", StringComparison.Ordinal));
+        // The board's cells catch a dropped piece through their colliders, and are named as where it lands:
+        // hexa's 61, no more, each as large as its drawn cell.
+        var cells = game.Where(line => line.Key.StartsWith("Canvas/GamePlay/GamePlay-Content/Board/Block_", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(61, cells.Length);
+        Assert.All(cells, cell => Assert.InRange(cell.Value[2], 45, 55));
     }
 
     [Fact]

@@ -166,21 +166,6 @@ public sealed class SettingsMenuTests
         Assert.Equal(["MainScreen", "Quit-Confirm-Game"], Stack(f));
     }
 
-    [Theory]
-    [InlineData(nameof(Settings.OnAchievementsButtonPressed), "Achievement stuff goes here..")]
-    public void Achievements_and_about_only_click_and_log(string handler, string line)
-    {
-        using var f = new GameFixture();
-        f.Host.Advance(0.2);
-        var menu = MenuOf(MainSettings(f));
-
-        typeof(Settings).GetMethod(handler)!.Invoke(menu, null);
-
-        Assert.Equal(1, Clicks(f));
-        Assert.Contains(line, f.Host.Log.Infos);
-        Assert.Equal(["MainScreen"], Stack(f));
-    }
-
     [Fact]
     public void The_menu_button_locks_input_for_a_second_and_after_closing_other_buttons_wait_half_a_second()
     {
