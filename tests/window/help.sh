@@ -35,7 +35,7 @@ reads() { grep -qx "$2" <<<"$(words "$1")"; }
 # its own: among a whole screen's words the small label is easily missed).
 message_reads() {
   local band=$OUT_DIR/help-band.png
-  "$CONVERT" "$1" -gravity south -crop "100%x35%+0+0" +repage "$band"
+  "$CONVERT" "$1" -gravity south -crop "100%x35%+0+0" +repage -resize 200% "$band"
   tesseract "$band" - --psm 6 2>/dev/null | tr -cs '[:alnum:]' '\n' | tr '[:lower:]' '[:upper:]' | grep -qx "$2"
 }
 
@@ -101,9 +101,19 @@ round() {
   press_key Escape about_closed
   settled_shot "$name-menu" >/dev/null
 
-  press_key c grep -q "screenshot: wrote" "$data_dir/tessera.log"
+  # The message stands for about 1.5 s: it is looked for at once after the key (pressed again when the
+  # input gate had it wait).
   screenshot_told() { message_reads "$(shot "$name-screenshot-message")" SCREENSHOT; }
-  check "$name: C says the screenshot was saved ($OUT_DIR/$name-screenshot-message.png)" wait_until 2 screenshot_told
+  told=1
+  for _ in 1 2 3; do
+    key c
+    if wait_until 2 screenshot_told; then
+      told=0
+      break
+    fi
+  done
+  check "$name: C says the screenshot was saved ($OUT_DIR/$name-screenshot-message.png)" test "$told" = 0
+  check "$name: the screenshot was written" grep -q "screenshot: wrote" "$data_dir/tessera.log"
   close_game 20
 
   # A classic game with points: Restart asks first.
