@@ -3,7 +3,7 @@
 # the medians with their ratios to the bare windows.
 #
 #   bash bench/window/compare.sh [--rounds N] [--seconds S] [--drags N] [--long-play MINUTES]
-#                                [--before REF] [--no-music]
+#                                [--before REF] [--no-music] [--release]
 #
 # Still rounds (--rounds, default 5; 0 skips them): every subject starts, its start to the first drawn
 # picture and its peak RSS are read, the CPU of S seconds of a still screen (default 10) and of S
@@ -30,13 +30,16 @@
 #
 # --before REF builds the game of that git revision as well and runs every game subject for both, so
 # a change is measured before and after in the same run. --no-music leaves the music subjects out.
+# --release makes the Linux release package (bash release/build.sh linux-x64) and adds it as the subject
+# "release": the packaged program on its main menu, its start and memory set against the bare window
+# run with `dotnet`.
 # CPU is the run time of every thread of the process (the software renderer's and the sound's
 # included), given per 10 s. A ratio with no meaning (against a reference of 0) prints as "-".
 set -euo pipefail
 # shellcheck source-path=SCRIPTDIR
 source "$(dirname "$0")/../../tests/window/lib.sh"
 
-ROUNDS=5 SECONDS_MEASURED=10 DRAGS=3 LONG_MINUTES=0 BEFORE="" MUSIC=1
+ROUNDS=5 SECONDS_MEASURED=10 DRAGS=3 LONG_MINUTES=0 BEFORE="" MUSIC=1 RELEASE=0
 while [ $# -gt 0 ]; do
   case $1 in
     --rounds) ROUNDS=$2; shift 2 ;;
@@ -45,7 +48,8 @@ while [ $# -gt 0 ]; do
     --long-play) LONG_MINUTES=$2; shift 2 ;;
     --before) BEFORE=$2; shift 2 ;;
     --no-music) MUSIC=0; shift ;;
-    *) echo "usage: $0 [--rounds N] [--seconds S] [--drags N] [--long-play MINUTES] [--before REF] [--no-music]" >&2; exit 2 ;;
+    --release) RELEASE=1; shift ;;
+    *) echo "usage: $0 [--rounds N] [--seconds S] [--drags N] [--long-play MINUTES] [--before REF] [--no-music] [--release]" >&2; exit 2 ;;
   esac
 done
 
@@ -64,6 +68,16 @@ dotnet build "$REPO_ROOT/bench/Tessera.BareWindow" -c Release --nologo -v q >"$O
   || { cat "$OUT_DIR/build-bare.log"; fail "build of bench/Tessera.BareWindow"; }
 cp -r "$REPO_ROOT/bench/Tessera.BareWindow/bin/Release/net10.0" "$work/bare"
 BUILDS=(now)
+RELEASE_EXE=""
+if [ "$RELEASE" = 1 ]; then
+  log "making the Linux release package (bash release/build.sh linux-x64)"
+  bash "$REPO_ROOT/release/build.sh" linux-x64 >"$OUT_DIR/build-release.log" 2>&1 \
+    || { tail -n 30 "$OUT_DIR/build-release.log"; fail "bash release/build.sh linux-x64"; }
+  mkdir -p "$work/release"
+  tar -xzf "$(ls -t "$REPO_ROOT"/release/out/tessera-*-linux-x64.tar.gz | head -n 1)" -C "$work/release"
+  RELEASE_EXE=$(find "$work/release" -maxdepth 2 -type f -name Tessera | head -n 1)
+  [ -x "$RELEASE_EXE" ] || fail "no Tessera program in the release package"
+fi
 if [ -n "$BEFORE" ]; then
   build_revision "$BEFORE" "$work/before-src"
   cp -r "$work/before-src/src/Tessera.Desktop/bin/Release/net10.0" "$work/game-before"
@@ -165,6 +179,7 @@ launch() {
     bare) "${env[@]}" dotnet "$work/bare/BareWindow.dll" >"$output" 2>&1 & ;;
     bare-still) "${env[@]}" dotnet "$work/bare/BareWindow.dll" --on-change >"$output" 2>&1 & ;;
     bare-music) "${env[@]}" dotnet "$work/bare/BareWindow.dll" --on-change --music "$MUSIC_FILE" >"$output" 2>&1 & ;;
+    release) "$RELEASE_EXE" --data-dir "$DATA" --layout "$LAYOUT_FILE" "$@" >"$output" 2>&1 & ;;
     *) "${env[@]}" dotnet "$work/game-$build/Tessera.dll" --data-dir "$DATA" --layout "$LAYOUT_FILE" "$@" >"$output" 2>&1 & ;;
   esac
   GAME_PID=$!
@@ -280,6 +295,7 @@ drag_round() {
 subjects=()
 for build in "${BUILDS[@]}"; do subjects+=("menu $build" "classic $build" "hexa $build"); done
 subjects+=("bare none" "bare-still none")
+[ "$RELEASE" = 1 ] && subjects+=("release now")
 if [ "$MUSIC" = 1 ]; then
   for build in "${BUILDS[@]}"; do subjects+=("classic-music $build"); done
   subjects+=("bare-music none")

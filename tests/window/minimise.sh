@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Minimised, the game waits for the window's events instead of running its loop: restored, it shows the
-# picture it had at once; a stop signal and a close request reach it while it waits, and each ends the
-# game through its normal way out, the game in progress saved.
+# picture it had at once, as it does when another window that covered it goes; a stop signal and a close
+# request reach it while it waits, and each ends the game through its normal way out, the game in
+# progress saved.
 set -euo pipefail
 # shellcheck source-path=SCRIPTDIR
 source "$(dirname "$0")/lib.sh"
@@ -42,6 +43,26 @@ xdotool windowactivate --sync "$W"
 sleep 0.25
 after=$(shot minimise-restored)
 check "restored, the window shows its picture at once" [ "$(region_change "$before" "$after" 0 0 "$WIN_W" "$WIN_H")" -lt 50 ]
+
+# Covered by another window and uncovered again, the still window draws its picture at once: the
+# window system tells it what was uncovered (no refresh comes in time).
+xdotool windowactivate --sync "$W"
+before=$(settled_shot cover-before)
+eval "$(xdotool getwindowgeometry --shell "$W" | grep -E '^(X|Y)=')"
+xmessage -geometry "$((WIN_W - 40))x$((WIN_H / 2))+$((X + 20))+$((Y + WIN_H / 4))" -bg red -fg red 'a window on top' &
+cover_pid=$!
+wait_until 5 bash -c "xdotool search --sync --name '^xmessage$' >/dev/null"
+# The focus goes back to the game under the cover, so that only the uncovering can bring a new draw.
+sleep 0.3
+xdotool windowfocus --sync "$W"
+sleep 1
+covered=$(shot cover-covered)
+kill "$cover_pid"
+wait "$cover_pid" 2>/dev/null || true
+sleep 0.25
+after=$(shot cover-uncovered)
+check "the cover shows in the window while it is there" [ "$(region_change "$before" "$covered" 0 0 "$WIN_W" "$WIN_H")" -gt 1000 ]
+check "uncovered, the window shows its picture again at once" [ "$(region_change "$before" "$after" 0 0 "$WIN_W" "$WIN_H")" -lt 50 ]
 
 # A stop signal while minimised ends the game, and the focus loss before it saved the game in progress.
 minimise

@@ -16,6 +16,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     // Enough for a click, a placement and a line clear to ring out together.
     private const int VoicesPerClip = 4;
 
+    // A stream is fed in halves of this many frames (raylib's own choice is a thirtieth of a second of
+    // the device): over a quarter of a second of the music (22 050 frames a second), so that a still
+    // screen, which feeds it a dozen times a second, never leaves a gap.
+    private const int StreamHalfBufferFrames = 6_000;
+
     private readonly ILog log;
     private readonly SoundCache? cache;
     private readonly long openedAt = Stopwatch.GetTimestamp();
@@ -49,6 +54,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             return;
         }
 
+        Raylib.SetAudioStreamBufferSizeDefault(StreamHalfBufferFrames);
         MixedFrameCounter.Attach();
         paceWatch = new DevicePaceWatch();
     }

@@ -1,10 +1,12 @@
-using System.Runtime.InteropServices;
-
 namespace Tessera.Desktop.Window;
 
 /// <summary>Tells whether a window can be opened, before raylib tries and crashes natively.</summary>
-public static partial class DisplayProbe
+public static class DisplayProbe
 {
+    // The screen's size as the probe found it: asked on the same connection, so that a start connects
+    // to the display once before raylib does.
+    private static (int Width, int Height)? probedSize;
+
     /// <summary>True when an X display can be opened on Linux; other systems always have a desktop.</summary>
     public static bool HasDisplay()
     {
@@ -15,13 +17,14 @@ public static partial class DisplayProbe
 
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
+            var display = X11.XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero)
             {
                 return false;
             }
 
-            _ = XCloseDisplay(display);
+            probedSize = SizeOf(display);
+            _ = X11.XCloseDisplay(display);
             return true;
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
@@ -40,7 +43,10 @@ public static partial class DisplayProbe
             + "Start it from a desktop session, or under a virtual screen such as Xvfb.";
     }
 
-    /// <summary>The size of the default screen in pixels on Linux; null when it cannot be asked (or elsewhere).</summary>
+    /// <summary>
+    /// The size of the default screen in pixels on Linux (as <see cref="HasDisplay"/> found it, when it
+    /// was asked); null when it cannot be asked (or elsewhere).
+    /// </summary>
     public static (int Width, int Height)? ScreenSize()
     {
         if (!OperatingSystem.IsLinux())
@@ -48,18 +54,22 @@ public static partial class DisplayProbe
             return null;
         }
 
+        if (probedSize is { } size)
+        {
+            return size;
+        }
+
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
+            var display = X11.XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero)
             {
                 return null;
             }
 
-            var screen = XDefaultScreen(display);
-            var size = (XDisplayWidth(display, screen), XDisplayHeight(display, screen));
-            _ = XCloseDisplay(display);
-            return size.Item1 > 0 && size.Item2 > 0 ? size : null;
+            var found = SizeOf(display);
+            _ = X11.XCloseDisplay(display);
+            return found;
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -67,18 +77,10 @@ public static partial class DisplayProbe
         }
     }
 
-    [LibraryImport("libX11.so.6")]
-    private static partial int XDefaultScreen(IntPtr display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XDisplayWidth(IntPtr display, int screen);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XDisplayHeight(IntPtr display, int screen);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial IntPtr XOpenDisplay(IntPtr name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
+    private static (int Width, int Height)? SizeOf(IntPtr display)
+    {
+        var screen = X11.XDefaultScreen(display);
+        var size = (X11.XDisplayWidth(display, screen), X11.XDisplayHeight(display, screen));
+        return size.Item1 > 0 && size.Item2 > 0 ? size : null;
+    }
 }

@@ -21,7 +21,8 @@ public sealed class GameWindow
     private const int MinimumWidth = 360;
     private const int MinimumHeight = 640;
 
-    // A still picture is drawn again this often, in case the window lost it without telling.
+    // Without a link of our own to the window system, which tells when the window is uncovered, a still
+    // picture is drawn again this often, in case the window lost it.
     private static readonly TimeSpan RefreshInterval = TimeSpan.FromSeconds(1);
 
     // Restored or raised, the window reports it before the window system shows it again, and a picture
@@ -164,6 +165,9 @@ public sealed class GameWindow
         var lastDrawn = 0L;
         var lastExposed = 0L;
         var layout = options.LayoutFile is { } layoutFile ? new LayoutReport(layoutFile, log) : null;
+        var idle = new IdleBeat();
+        var gen0 = new Gen0Budget();
+        using var link = WindowSystemLink.Open(IdleBeat.Timeout, log);
         using var frameTimes = options.FrameTimesFile is { } timesFile ? new FrameTimes(timesFile, log) : null;
         while (!Raylib.WindowShouldClose() && !services.QuitRequested && !stopSignalled)
         {
@@ -174,6 +178,7 @@ public sealed class GameWindow
             input.Feed(world.Input);
             world.Frame(pacer.NextFrameTime());
             cursor.Update(world);
+            gen0.Check();
 
             var changed = renderer.PictureChanged();
             var visible = !Raylib.IsWindowMinimized() && !Raylib.IsWindowHidden();
@@ -182,11 +187,13 @@ public sealed class GameWindow
             // compositor a window uncovered by another one is repaired by the slow refresh.
             if (visible && (!wasVisible || focused != wasFocused))
                 lastExposed = Stopwatch.GetTimestamp();
-            var exposed = visible && Stopwatch.GetElapsedTime(lastExposed) < ExposeTime;
-            var refreshDue = visible && Stopwatch.GetElapsedTime(lastDrawn) > RefreshInterval;
+            var exposed = visible && (Stopwatch.GetElapsedTime(lastExposed) < ExposeTime || link?.TakeExposed() == true);
+            var refreshDue = visible && link is null && Stopwatch.GetElapsedTime(lastDrawn) > RefreshInterval;
             wasVisible = visible;
             wasFocused = focused;
             var draw = services.HasPendingScreenshots || (visible && (changed || exposed || refreshDue));
+            if (draw || changed)
+                idle.Changed();
             if (draw)
             {
                 Raylib.BeginDrawing();
@@ -200,6 +207,7 @@ public sealed class GameWindow
                     firstFrame = false;
                     LogTimeToFirstFrame();
                     StartupJitProfile.End();
+                    gen0.Collect();
                 }
             }
             else if (!visible && !audio.IsStreaming && !stopSignalled)
@@ -208,7 +216,20 @@ public sealed class GameWindow
                 // loop waits for its next event (the restore, a close) instead of beating. A stop signal
                 // wakes it (OnStopSignal).
                 frameTimes?.End(draw);
+                if (link is not null)
+                    link.Waking = false;
                 WaitForWindowEvent();
+                continue;
+            }
+            else if (link is not null && !stopSignalled
+                && (!visible || idle.MayWait(Raylib.IsMouseButtonDown(MouseButton.Left), AnyGamepad())))
+            {
+                // A still picture (or a hidden window whose music needs feeding): the loop waits for the
+                // window's next event, a timeout at the latest, instead of beating at the frame rate.
+                frameTimes?.End(draw);
+                link.Waking = true;
+                WaitForWindowEvent();
+                pacer.WaitForNextFrame(services.TargetFrameRate);
                 continue;
             }
             else
@@ -216,9 +237,23 @@ public sealed class GameWindow
                 Raylib.PollInputEvents();
             }
 
+            if (link is not null)
+                link.Waking = false;
             frameTimes?.End(draw);
             pacer.WaitForNextFrame(services.TargetFrameRate);
         }
+    }
+
+    // In any of raylib's four pad slots.
+    private static bool AnyGamepad()
+    {
+        for (var slot = 0; slot < 4; slot++)
+        {
+            if (Raylib.IsGamepadAvailable(slot))
+                return true;
+        }
+
+        return false;
     }
 
     private static void WaitForWindowEvent()
