@@ -80,7 +80,7 @@ check "Z takes the last move back" wait_until 3 filled_is keys-undo "$first"
 log "two clicks: take a piece, click a cell"
 sleep 0.6
 read -r x y < <(to_px 0 "$TRAY_CY"); click "$x" "$y"
-# Low on the board's right: the piece, floating above the pointer, lands on free cells above it.
+# Low on the board's right, on free cells: the piece lands where the pointer holds it.
 read -r x y < <(to_px "3.5 * $CELL_PITCH" "$BOARD_CY - 4 * $CELL_PITCH")
 xdotool mousemove --window "$W" $((x - 20)) "$y" sleep 0.1 mousemove --window "$W" "$x" "$y" sleep 0.2
 shot keys-click-held >/dev/null

@@ -18,9 +18,6 @@ WIN_W=0 WIN_H=0 CANVAS_SCALE=1
 # The game's output; a script may name its own (use_game_log) so that runs of two scripts stay apart.
 GAME_LOG=$OUT_DIR/game.log GAME_STARTS=0
 PASSED=0 FAILED=0
-# A held piece floats above the pointer (HeldPieceLift): its centre half its drawn height plus this many
-# canvas units above the pointer, so a drop aims the pointer that far below where the piece's centre goes.
-FLOAT_GAP=24
 
 log() { printf '[window] %s\n' "$*" >&2; }
 

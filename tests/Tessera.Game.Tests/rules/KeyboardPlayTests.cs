@@ -109,8 +109,8 @@ public sealed class KeyboardPlayTests
         Press(f, "Escape");
         Assert.Equal("Quit-Confirm-Play", f.Shell.PeekWindow()!.Name);
         f.Host.Advance(0.6);
-        // Enter would be the dialog's own main button; Space only ever drops.
-        Press(f, "1 Space");
+        // The dialog is on top: the play keys are not offered to the game beneath it.
+        Press(f, "1 Left Z");
 
         Assert.False(f.Play.blockSelected);
         Assert.DoesNotContain(f.Board.BlockList, b => b.isFilled);
