@@ -122,8 +122,9 @@ play_until_stuck() {
             read -r press_x press_y < <(tray_square_px "$left" "$top" "$i" "$j")
         done
       done
-      # The pointer holds the piece by the square it pressed: it goes to that square's cell.
-      read -r drop_x drop_y < <(px "($column + $press_j - 4.5) * $CELL_PITCH" "$BOARD_CY + (4.5 - $row - $press_i) * $CELL_PITCH")
+      # The pointer holds the piece by the point it pressed (a quarter into its first square): it goes to
+      # that point of the square's cell.
+      read -r drop_x drop_y < <(px "($column + $press_j - 4.5) * $CELL_PITCH - $CELL_SIZE / 4" "$BOARD_CY + (4.5 - $row - $press_i) * $CELL_PITCH + $CELL_SIZE / 4")
       drag "$press_x" "$press_y" "$drop_x" "$drop_y" 8
       placed=1
       # Cells fill, lines may clear (one cell a frame), and an empty tray slides back in; a look taken

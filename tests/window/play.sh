@@ -143,8 +143,8 @@ done
 PIECE_COLOUR=$(pixel "$board_shot" "$press_x" "$press_y" | awk '{ printf "#%02X%02X%02X\n", $1, $2, $3 }')
 
 # The finger holds the piece by the square it pressed, and its squares lie one cell pitch apart: the finger
-# goes to the cell that square is to cover.
-read -r drop_x drop_y < <(to_px "($TARGET_COLUMN + $press_j - 4.5) * $CELL_PITCH" "$BOARD_CY + (4.5 - $TARGET_ROW - $press_i) * $CELL_PITCH")
+# goes to the same point (a quarter into the square) of the cell that square is to cover.
+read -r drop_x drop_y < <(to_px "($TARGET_COLUMN + $press_j - 4.5) * $CELL_PITCH - $CELL_SIZE / 4" "$BOARD_CY + (4.5 - $TARGET_ROW - $press_i) * $CELL_PITCH + $CELL_SIZE / 4")
 
 log "dragging the piece from ($press_x,$press_y) to ($drop_x,$drop_y)"
 press_and_move "$press_x" "$press_y" "$drop_x" "$drop_y" 10

@@ -78,6 +78,7 @@ public sealed partial class GamePlay : Component, IKeyHandler
     private GameEnding? ending;
     private ScoreKeeper? scores;
     private PlayKeys? keys;
+    private TrayKeyHints? keyHints;
     private SceneObject? trayContainer;
 
     protected override void OnCreated()
@@ -112,7 +113,11 @@ public sealed partial class GamePlay : Component, IKeyHandler
             GameDataManager.instance?.ForgetRound(this);
     }
 
-    protected override void OnFrame() => Keys.FollowPointerWhileHeld();
+    protected override void OnFrame()
+    {
+        Keys.FollowPointerWhileHeld();
+        (keyHints ??= new TrayKeyHints(this)).Follow();
+    }
 
     /// <summary>A key while this screen is on top: the game's own keys (see <see cref="PlayKeys"/>).</summary>
     public bool OnKeyDown(Key key) => Keys.Take(key);

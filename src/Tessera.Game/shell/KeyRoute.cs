@@ -79,12 +79,15 @@ internal sealed class KeyRoute
             SettingsContent.ShownMenu()?.OnMenuButtonPressed();
     }
 
-    // The settings menu's button beside the top screen (the menu itself is not on the stack while closed).
+    // The settings menu's button beside the top screen (the menu itself is on the stack only while open), when
+    // that screen is beneath the menu's overlay: a dialog opened later is drawn over the button.
     private List<SceneObject> ShownMenuButtons(SceneObject? top)
     {
         menuButtons.Clear();
-        if (top?.GetComponent<ISettingsMenu>() is null && SettingsContent.ShownMenu()?.MenuButtonImage?.gameObject is { } button
-            && FocusOrder.TakesPress(button))
+        if (top is null || top.GetComponent<ISettingsMenu>() is not null || SettingsContent.instance is not { } overlay)
+            return menuButtons;
+        var beneath = top.Parent == overlay.gameObject.Parent && top.SiblingIndex < overlay.gameObject.SiblingIndex;
+        if (beneath && SettingsContent.ShownMenu()?.MenuButtonImage?.gameObject.Parent is { } button && FocusOrder.TakesPress(button))
             menuButtons.Add(button);
         return menuButtons;
     }

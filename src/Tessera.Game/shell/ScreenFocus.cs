@@ -93,7 +93,7 @@ internal sealed class ScreenFocus
         return top.GetComponent<IKeyHandler>() is not null || order.Count == 0 ? null : order[0];
     }
 
-    // The nearest element within 45 degrees of a direction, the one straight ahead before one to the side.
+    // The nearest element in a direction, the one straight ahead before one to the side.
     private static SceneObject? Nearest(List<SceneObject> order, SceneObject from, Vector2 direction)
     {
         var origin = FocusOrder.Centre(from.Transform);
@@ -106,7 +106,9 @@ internal sealed class ScreenFocus
             var offset = FocusOrder.Centre(element.Transform) - origin;
             var along = Vector2.Dot(offset, direction);
             var aside = MathF.Abs((offset.X * direction.Y) - (offset.Y * direction.X));
-            if (along < 1f || aside > along)
+            // Sideways only within 45 degrees; up and down to whatever is nearest above or below, so the
+            // arrows go from a button at the edge into a column beside it.
+            if (along < 1f || (direction.X != 0 && aside > along))
                 continue;
             var cost = along + (2 * aside);
             if (cost < bestCost)

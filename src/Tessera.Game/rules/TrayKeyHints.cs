@@ -1,0 +1,76 @@
+using System.Numerics;
+using Tessera.Game.Assets.Ui;
+using Tessera.Game.Board;
+using Tessera.Game.Services;
+using Tessera.Platform.Core;
+using Tessera.Platform.UI;
+
+namespace Tessera.Game.Rules;
+
+/// <summary>
+/// "1", "2" and "3" under the tray's slots while the player uses the keyboard, so the keys that take a piece
+/// can be found; hidden again as soon as the pointer moves or presses.
+/// </summary>
+/// <remarks>Placed under the slots where they are now drawn, so a tray laid out elsewhere keeps its hints.</remarks>
+internal sealed class TrayKeyHints
+{
+    public const string Name = "Tray-KeyHints";
+
+    private const float FontSize = 26f;
+
+    // The space between a slot's lower edge and its hint, in canvas units.
+    private const float Gap = 4f;
+
+    private readonly GamePlay play;
+    private SceneObject? root;
+    private readonly List<Text> hints = new();
+
+    public TrayKeyHints(GamePlay play) => this.play = play;
+
+    /// <summary>Every frame: shown or hidden with the keyboard's use, and kept under the slots.</summary>
+    public void Follow()
+    {
+        var shown = InputManager.instance is { KeyboardInUse: true } && play.TrayContainer is not null;
+        if (!shown)
+        {
+            if (root is not null && SceneObject.Exists(root) && root.ActiveSelf)
+                root.SetActive(false);
+            return;
+        }
+        var tray = play.TrayContainer!;
+        if (root is null || !SceneObject.Exists(root))
+            Build();
+        var colour = Palette.For(Palette.TextSubtle, ThemeLink.IsDark);
+        for (var i = 0; i < hints.Count; i++)
+        {
+            var hint = hints[i];
+            var visible = i < tray.ChildCount;
+            if (hint.gameObject.ActiveSelf != visible)
+                hint.gameObject.SetActive(visible);
+            if (!visible)
+                continue;
+            var slot = tray.GetChild(i).Transform;
+            var (min, size) = slot.LocalRect;
+            var bottom = slot.TransformPoint(min + new Vector2(size.X / 2, 0));
+            var at = new Vector3(bottom.X, bottom.Y - Gap - (FontSize * 0.7f), hint.transform.Position.Z);
+            if (hint.transform.Position != at)
+                hint.transform.Position = at;
+            if (hint.color != colour)
+                hint.color = colour;
+        }
+        if (!root!.ActiveSelf)
+            root.SetActive(true);
+    }
+
+    private void Build()
+    {
+        hints.Clear();
+        root = play.World.CreateObject(Name, play.gameObject);
+        for (var i = 0; i < 3; i++)
+        {
+            var label = UiKit.Label(play.World, "txt-Key" + (i + 1), root, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+                FontSize, Vector2.Zero, Palette.TextSubtle[0], new Vector2(60, FontSize * 1.4f), bold: true);
+            hints.Add(label);
+        }
+    }
+}
