@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Tessera.Platform.App;
 using Tessera.Platform.Core;
+using Tessera.Platform.Physics;
 using Tessera.Platform.Rendering;
 using Tessera.Platform.Storage;
 using Tessera.Platform.UI;
@@ -75,7 +76,8 @@ public sealed class LayoutReport
     }
 
     // An element takes a press when the pointer can hit it and it answers a tap, and, where it says, accepts
-    // one now (a button that is not interactable does not). A panel folded to nothing is left out by its box.
+    // one now (a button that is not interactable does not); a cell with its collider on takes a drop. A
+    // panel folded to nothing is left out by its box.
     private static bool TakesPress(SceneObject obj)
     {
         bool clicks = false, hit = false;
@@ -85,6 +87,9 @@ public sealed class LayoutReport
                 continue;
             if (component is IPointerEnterHandler { AcceptsPress: false })
                 return false;
+            // A board cell takes a dropped piece by its collider, so a test can aim at a cell by its name.
+            if (component is BoxCollider2D)
+                return true;
             clicks |= component is IPointerClickHandler;
             hit |= component is Graphic { raycastTarget: true };
         }

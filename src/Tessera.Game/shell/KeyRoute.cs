@@ -59,6 +59,8 @@ internal sealed class KeyRoute
         }
         if (!InputManager.isTouchAvailable)
             return;
+        // The first key after the mouse shows where the focus is before it moves it.
+        var ringWasShown = InputManager.instance is not { KeyboardInUse: false };
         if (InputManager.instance is { } gate)
             gate.KeyboardInUse = true;
         var top = shell.TopScreen();
@@ -71,7 +73,7 @@ internal sealed class KeyRoute
                     return;
             }
         }
-        if (focus.Take(key, ShownMenuButtons(top)))
+        if (focus.Take(key, ShownMenuButtons(top), ringWasShown))
             return;
         if (key == Key.Escape)
             Back();

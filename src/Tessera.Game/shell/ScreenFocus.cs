@@ -39,7 +39,10 @@ internal sealed class ScreenFocus
     }
 
     /// <summary>Whether the key was the focus's.</summary>
-    public bool Take(Key key, IReadOnlyList<SceneObject> extra)
+    /// <param name="key">The key.</param>
+    /// <param name="extra">Elements beside the screen that the focus walks too (the settings menu's button).</param>
+    /// <param name="ringShown">Whether the ring was on show; a move key that shows it leaves the focus where it is.</param>
+    public bool Take(Key key, IReadOnlyList<SceneObject> extra, bool ringShown = true)
     {
         if (screen is null)
             return false;
@@ -55,6 +58,8 @@ internal sealed class ScreenFocus
                 order.AddRange(extra.Where(e => !order.Contains(e)));
                 if (order.Count == 0)
                     return false;
+                if (!ringShown && Focused is not null && order.Contains(Focused))
+                    return true;
                 Focused = Moved(order, key);
                 return true;
             case Key.Enter:

@@ -29,7 +29,17 @@ public sealed class FocusTests
     public void Tab_walks_the_screens_elements_in_reading_order_from_its_first_focus(string screen, string order)
     {
         using var f = Reach(screen);
-        var walk = new List<string> { Focused(f) };
+        // After the mouse, the first Tab only shows the ring where the focus is (with nothing in focus, it
+        // goes to the first element).
+        f.Host.PointerMove(new Vector2(-340, -600));
+        f.Host.PointerMove(new Vector2(-330, -610));
+        var first = Focused(f);
+        f.Host.PressKey(Key.Tab);
+        if (first != "-")
+            Assert.Equal(first, Focused(f));
+        var walk = new List<string> { first };
+        if (first == "-")
+            walk.Add(Focused(f));
         for (var i = 0; i < 12; i++)
         {
             f.Host.PressKey(Key.Tab);
@@ -47,6 +57,8 @@ public sealed class FocusTests
         using var f = Reach("main settings menu");
         var sound = AudioManager.instance!.isSoundEnabled;
 
+        Press(f, Key.Down);
+        Assert.Equal("btn-Menu", Focused(f));
         Press(f, Key.Down, Key.Down);
         Assert.Equal("Row-Sound", Focused(f));
         var dark = ThemeManager.instance!.isDarkTheme;
@@ -91,6 +103,15 @@ public sealed class FocusTests
         Press(f, Key.Menu);
         f.Host.Advance(0.4);
         Assert.Equal("GamePlay", f.Shell.PeekWindow()!.Name);
+        // Shift+Tab from nothing in focus goes to the last element, the menu button.
+        MenuFixture.WaitForGate(f);
+        Press(f, Key.BackTab);
+        Assert.Equal("btn-Menu", Focused(f));
+        Press(f, Key.Enter);
+        Assert.Equal("Settings-Screen-GamePlay", f.Shell.PeekWindow()!.Name);
+        MenuFixture.WaitForGate(f);
+        Press(f, Key.Escape);
+        f.Host.Advance(0.4);
         MenuFixture.WaitForGate(f);
         Press(f, Key.Menu);
         Assert.Equal("Settings-Screen-GamePlay", f.Shell.PeekWindow()!.Name);
