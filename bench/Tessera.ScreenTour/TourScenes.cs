@@ -71,6 +71,7 @@ public static class TourScenes
             screen.GetComponent<GameOver>()!.setScore(GameMode.classic, 1230, 2830, GamePlay.NoSpaceReason);
             h.Advance(2.5);
         })),
+        .. TourClears.Scenes,
     ];
 
     // The menu first settles (its cards slide in), then the scene's own steps run.

@@ -65,11 +65,7 @@ dotnet build "$REPO_ROOT/bench/Tessera.BareWindow" -c Release --nologo -v q >"$O
 cp -r "$REPO_ROOT/bench/Tessera.BareWindow/bin/Release/net10.0" "$work/bare"
 BUILDS=(now)
 if [ -n "$BEFORE" ]; then
-  log "building the game of $BEFORE (Release)"
-  mkdir -p "$work/before-src"
-  git -C "$REPO_ROOT" archive "$BEFORE" | tar -x -C "$work/before-src"
-  dotnet build "$work/before-src/src/Tessera.Desktop" -c Release --nologo -v q >"$OUT_DIR/build-before.log" 2>&1 \
-    || { cat "$OUT_DIR/build-before.log"; fail "build of $BEFORE"; }
+  build_revision "$BEFORE" "$work/before-src"
   cp -r "$work/before-src/src/Tessera.Desktop/bin/Release/net10.0" "$work/game-before"
   BUILDS+=(before)
 fi

@@ -83,6 +83,16 @@ build_game() {
   [ -f "$TESSERA_DLL" ] || fail "no $TESSERA_DLL after the build"
 }
 
+# build_revision REF DIR: the desktop program of a git revision, unpacked into DIR and built there
+# (Release), in DIR/src/Tessera.Desktop/bin/Release/net10.0; for the benchmarks' before and after.
+build_revision() {
+  log "building the game of $1 (Release)"
+  mkdir -p "$2"
+  git -C "$REPO_ROOT" archive "$1" | tar -x -C "$2"
+  dotnet build "$2/src/Tessera.Desktop" -c Release --nologo -v q >"$OUT_DIR/build-before.log" 2>&1 \
+    || { cat "$OUT_DIR/build-before.log"; fail "build of $1"; }
+}
+
 # Starts a virtual screen on the first free display number and exports DISPLAY.
 start_xvfb() {
   local fdfile

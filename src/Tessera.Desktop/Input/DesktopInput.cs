@@ -1,23 +1,34 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Tessera.Platform.App;
 using Tessera.Platform.Core;
 using Tessera.Platform.Input;
 
 namespace Tessera.Desktop.Input;
 
-/// <summary>Turns the mouse, the keyboard and the window's focus into the world's input and focus events.</summary>
+/// <summary>Turns the mouse, the keyboard, a gamepad and the window's focus into the world's input and focus events.</summary>
 public sealed class DesktopInput
 {
     private const int MouseFinger = 0;
 
+    private readonly GamepadReader gamepad;
+    private readonly GamepadKeys gamepadKeys = new();
     private bool held;
     private Vector2 lastPosition;
     private bool focused = true;
 
-    /// <summary>Records this frame's touch and keys into the world's input.</summary>
+    /// <summary>Input that notes in the log when a gamepad comes or goes.</summary>
+    public DesktopInput(ILog log) => gamepad = new GamepadReader(log);
+
+    /// <summary>Records this frame's touch and keys (the gamepad's among the keyboard's) into the world's input.</summary>
     public void Feed(InputState input)
     {
         FeedMouse(input);
+        // Like the keyboard, the pad speaks only to the window in front; what it holds when the window
+        // comes back presses nothing until it is let go.
+        var pad = focused ? gamepad.Read() : GamepadState.Disconnected;
+        gamepadKeys.Feed(pad, Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, input);
         FeedKey(input, KeyboardKey.Escape, Key.Escape);
         FeedKey(input, KeyboardKey.C, Key.C);
         FeedKey(input, KeyboardKey.Enter, Key.Enter);

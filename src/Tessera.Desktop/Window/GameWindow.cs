@@ -155,7 +155,7 @@ public sealed class GameWindow
     // loop sleeps. Minimised or hidden, nothing is drawn at all.
     private void Loop(World world, DesktopAppServices services, SceneRenderer renderer, RaylibAudioBackend audio, WindowPlacement placement)
     {
-        var input = new DesktopInput();
+        var input = new DesktopInput(log);
         var cursor = new PointerCursor();
         var pacer = new FramePacer();
         var firstFrame = true;

@@ -15,9 +15,12 @@ public static class ClearCallout
 {
     public const string PointsName = "txt-ClearPoints";
     public const string CalloutName = "txt-ClearCallout";
+    public const string BoardClearedName = "txt-BoardCleared";
+    public const string BoardClearedText = "Board clear!";
     public const float Seconds = 0.8f;
 
     private const float Rise = 80f;
+    private const float PlateAlpha = 0.92f;
 
     /// <summary>The callout for a number of lines cleared at once; none for a single line.</summary>
     public static string? CalloutFor(int lines) => lines switch
@@ -34,16 +37,41 @@ public static class ClearCallout
     {
         var theme = dark ? 0 : 1;
         var where = Inside(parent, at);
-        Float(world, UiKit.Label(world, PointsName, parent, "+" + GameDocumentText(points), 56, where,
-            Palette.TextMain[theme], new Vector2(400, 80), bold: true), Seconds);
+        Plated(world, parent, PointsName, "+" + GameDocumentText(points), 56, where, Palette.TextMain[theme], theme);
         if (CalloutFor(lines) is { } callout)
         {
             // Bigger for more lines, and lifted with its size so that a clear gap stays above the points.
             var step = Math.Min(lines - 2, 3);
-            var big = UiKit.Label(world, CalloutName, parent, callout, 64 + (8 * step), where + new Vector2(0, 86 + (5 * step)),
-                GameColors.GoldPair[theme], new Vector2(600, 100), bold: true);
-            Float(world, big, Seconds);
+            Plated(world, parent, CalloutName, callout, 64 + (8 * step), where + new Vector2(0, 100 + (6 * step)),
+                GameColors.GoldPair[theme], theme);
         }
+    }
+
+    /// <summary>
+    /// The moment of a clear that left the board empty: a large callout over the board's middle, on the
+    /// side away from the points (<paramref name="pointsAt"/>), so that the two never cover each other.
+    /// </summary>
+    public static void ShowBoardCleared(World world, SceneObject parent, Vector2 boardMiddle, Vector2 pointsAt, bool dark)
+    {
+        var theme = dark ? 0 : 1;
+        var side = pointsAt.Y >= boardMiddle.Y ? -1f : 1f;
+        Plated(world, parent, BoardClearedName, BoardClearedText, 80, Inside(parent, boardMiddle) + new Vector2(0, side * 170f),
+            GameColors.GoldPair[theme], theme);
+    }
+
+    /// <summary>Where a figure's text lies under the effects: inside its plate.</summary>
+    public static string PathOf(string name) => PlateOf(name) + "/" + name;
+
+    private static string PlateOf(string name) => name.Replace("txt-", "", StringComparison.Ordinal) + "-Plate";
+
+    // A figure rises over whatever lies on the board, pieces of any colour among it: a plate of the panel's
+    // colour under it keeps it as readable as any other text of the theme.
+    private static void Plated(World world, SceneObject parent, string name, string text, float size, Vector2 where, Color ink, int theme)
+    {
+        var plate = UiKit.Box(world, PlateOf(name), parent, new Vector2(48 + (text.Length * size * 0.62f), size * 1.4f), where,
+            Palette.Panel[theme].WithAlpha(PlateAlpha), 0.5f);
+        var label = UiKit.Label(world, name, plate.gameObject, text, size, Vector2.Zero, ink, new Vector2(700, size * 1.5f), bold: true);
+        Float(world, plate.gameObject, Seconds, plate, label);
     }
 
     private static string GameDocumentText(int points) => points.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -51,16 +79,19 @@ public static class ClearCallout
     // The point's place in the parent's own space, where the label is laid out.
     private static Vector2 Inside(SceneObject parent, Vector2 world) => parent.Transform.InverseTransformPoint(world);
 
-    private static void Float(World world, Text label, float seconds)
+    private static void Float(World world, SceneObject obj, float seconds, params Graphic[] graphics)
     {
-        var obj = label.gameObject;
         var start = obj.Transform.AnchoredPosition;
-        var color = label.color;
-        // A pop in scale, a rise and a fade: all over in under a second, then the label goes.
+        // A pop in scale, a rise and a fade: all over in under a second, then the figure goes.
         world.Tweens.FromTo(obj, v => obj.Transform.LocalScale = v, new Vector3(0.6f), Vector3.One, seconds * 0.3f)
             .SetEase(Tessera.Platform.Tweening.Ease.OutBack);
         world.Tweens.FromTo(obj, y => obj.Transform.AnchoredPosition = new Vector2(start.X, y), start.Y, start.Y + Rise, seconds);
-        world.Tweens.FromTo(obj, a => label.color = color.WithAlpha(a), 1f, 0f, seconds * 0.5f)
+        var colors = Array.ConvertAll(graphics, g => g.color);
+        world.Tweens.FromTo(obj, a =>
+            {
+                for (var i = 0; i < graphics.Length; i++)
+                    graphics[i].color = colors[i].WithAlpha(colors[i].a * a);
+            }, 1f, 0f, seconds * 0.5f)
             .SetDelay(seconds * 0.5f)
             .OnComplete(() => world.Destroy(obj));
     }

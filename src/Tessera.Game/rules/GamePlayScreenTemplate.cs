@@ -54,6 +54,7 @@ public static class GamePlayScreenTemplate
 
         // The shrinking copies of cleared cells are drawn here, above the board and below the tray.
         var effects = UiKit.Fill(world, "Clear-Effects", content);
+        ClearBurst.Build(world, effects);
         var sample = UiKit.Box(world, "sampleBlock", effects, new Vector2(BoardLayout.CellSize), Vector2.Zero, Color.White,
             BoardLayout.CellRoundness);
         sample.sprite = PieceSprites.Cell;

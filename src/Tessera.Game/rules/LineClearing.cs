@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tessera.Game.Board;
 using Tessera.Game.Save;
+using Tessera.Game.Services;
 using Tessera.Platform.Audio;
 using Tessera.Platform.Core;
 
@@ -22,8 +23,6 @@ internal sealed class LineClearing
         GameDataManager.instance?.CountClear(lines.Count);
         play.PlayClip(PickLineSound(lines.Count));
         play.Tally = play.Tally.After(lines.Count);
-        if (play.sampleBlock?.Owner.Parent is { } effects)
-            ClearCallout.Show(play.World, effects, ClearCallout.MiddleOf(lines), 50 * lines.Count * (lines.Count + 1), lines.Count, ThemeLink.IsDark);
         // The records and the saved game let go of the lines at once; only the pictures empty cell by cell.
         // A move made while they empty must see the board as it will be: otherwise it scores the same line
         // again, completes a line with a cell about to empty, or ends the game on a board about to clear.
@@ -32,6 +31,7 @@ internal sealed class LineClearing
             foreach (var cell in line)
                 Release(cell);
         }
+        ShowClear(lines);
         foreach (var line in lines)
         {
             foreach (var cell in line)
@@ -61,6 +61,20 @@ internal sealed class LineClearing
         if (BlockManager.instance is { } board)
             GamePlay.CurrentMode.FindLines(play, board, lines, announce);
         return lines;
+    }
+
+    // Called once the records have let go, so that a board left empty can be told.
+    private void ShowClear(List<List<BlockData>> lines)
+    {
+        if (play.sampleBlock?.Owner.Parent is not { } effects)
+            return;
+        var board = BlockManager.instance is { } cells && cells.BlockList.TrueForAll(cell => !cell.isFilled) ? cells.BlockList : null;
+        if (!ReducedMotion.In(play.World))
+            effects.Find(ClearBurst.ObjectName)?.GetComponent<ClearBurst>()?.Throw(lines, board);
+        var middle = ClearCallout.MiddleOf(lines);
+        ClearCallout.Show(play.World, effects, middle, 50 * lines.Count * (lines.Count + 1), lines.Count, ThemeLink.IsDark);
+        if (board is not null)
+            ClearCallout.ShowBoardCleared(play.World, effects, ClearCallout.MiddleOf([board]), middle, ThemeLink.IsDark);
     }
 
     private AudioClip? PickLineSound(int lineCount)
@@ -95,6 +109,7 @@ internal sealed class LineClearing
             return;
         var template = play.sampleBlock.Owner;
         var copy = play.World.Instantiate(template, template.Parent);
+        copy.SetSiblingIndex(BeneathTheFigures(template));
         var source = cell.block.transform;
         copy.Transform.LocalScale = Vector3.One;
         copy.Transform.SizeDelta = source.Size * source.LossyScale / LossyScaleOf(template.Parent);
@@ -102,6 +117,18 @@ internal sealed class LineClearing
         if (copy.GetComponent<Platform.UI.Image>() is { } image)
             image.color = cell.block.color;
         copy.SetActive(true);
+    }
+
+    // The figures that rise from the clear were made before its cells began to empty: a copy goes after the
+    // copies made before it but beneath them, so that no cell's picture covers the points.
+    private static int BeneathTheFigures(SceneObject template)
+    {
+        var siblings = template.Parent!.Children;
+        var copyName = template.Name + "(Clone)";
+        var index = template.SiblingIndex + 1;
+        while (index < siblings.Count && siblings[index].Name == copyName)
+            index++;
+        return index;
     }
 
     private static Vector2 LossyScaleOf(SceneObject? obj)

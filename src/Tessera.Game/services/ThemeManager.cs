@@ -30,7 +30,7 @@ public sealed class ThemeManager : Component
     {
         isDarkTheme = state;
         World.Preferences.SetInt(ThemeKey, state ? 0 : 1);
-        OnThemeChangedEvent?.Invoke(isDarkTheme);
+        ThemeFade.Around(World, () => OnThemeChangedEvent?.Invoke(isDarkTheme));
     }
 
     /// <summary>Loads the stored theme; only the light theme is announced, the scene is laid out dark.</summary>

@@ -14,8 +14,11 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>The frame step in seconds.</summary>
     public const double FrameTime = 1.0 / 60.0;
 
+    private readonly GamepadKeys gamepadKeys = new();
     private Vector2 pointer;
     private bool pointerDown;
+    private GamepadState gamepad;
+    private double clock;
 
     /// <summary>Creates a host around a fresh world; the store may be shared to simulate a relaunch.</summary>
     public HeadlessHost(int? seed = 1234, IPreferences? preferences = null, ISettings? settings = null)
@@ -50,9 +53,12 @@ public sealed class HeadlessHost : IDisposable
         {
             if (pointerDown)
                 World.Input.AddTouch(new Touch(0, pointer, TouchPhase.Stationary));
-            World.Frame(FrameTime);
+            Frame();
         }
     }
+
+    /// <summary>Sets what the gamepad shows from the next frame on, as a desktop pad would be read every frame.</summary>
+    public void SetGamepad(GamepadState pad) => gamepad = pad;
 
     /// <summary>Runs whole 1/60 s frames until at least the given seconds have passed (game seconds at time scale 1).</summary>
     public void Advance(double seconds)
@@ -67,7 +73,7 @@ public sealed class HeadlessHost : IDisposable
         pointer = World.Display.WorldToScreen(worldPoint);
         pointerDown = true;
         World.Input.AddTouch(new Touch(0, pointer, TouchPhase.Began));
-        World.Frame(FrameTime);
+        Frame();
     }
 
     /// <summary>Moves the pointer to a world point, held or not (a hover), and runs one frame.</summary>
@@ -78,14 +84,14 @@ public sealed class HeadlessHost : IDisposable
             World.Input.AddTouch(new Touch(0, pointer, TouchPhase.Moved));
         else
             World.Input.MovePointer(pointer);
-        World.Frame(FrameTime);
+        Frame();
     }
 
     /// <summary>Takes the pointer out of the window (nothing is hovered any more) and runs one frame.</summary>
     public void PointerLeave()
     {
         World.Input.MovePointer(pointer, inside: false);
-        World.Frame(FrameTime);
+        Frame();
     }
 
     /// <summary>Releases the pointer (at a world point when given) and runs one frame.</summary>
@@ -95,7 +101,7 @@ public sealed class HeadlessHost : IDisposable
             pointer = World.Display.WorldToScreen(p);
         pointerDown = false;
         World.Input.AddTouch(new Touch(0, pointer, TouchPhase.Ended));
-        World.Frame(FrameTime);
+        Frame();
     }
 
     /// <summary>A tap at a world point: down, one frame, up.</summary>
@@ -124,7 +130,7 @@ public sealed class HeadlessHost : IDisposable
     public void PressKey(Key key)
     {
         World.Input.PressKey(key);
-        World.Frame(FrameTime);
+        Frame();
     }
 
     /// <summary>Reports a focus change to the world.</summary>
@@ -139,6 +145,14 @@ public sealed class HeadlessHost : IDisposable
     {
         var (min, size) = target.Transform.LocalRect;
         return target.Transform.TransformPoint(min + size / 2);
+    }
+
+    // One frame: the pad's keys join whatever this frame already holds, as on the desktop.
+    private void Frame()
+    {
+        clock += FrameTime;
+        gamepadKeys.Feed(gamepad, clock, World.Input);
+        World.Frame(FrameTime);
     }
 
     /// <summary>Tears the world down: every object is destroyed with its callbacks.</summary>

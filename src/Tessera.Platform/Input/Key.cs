@@ -39,18 +39,18 @@ public enum Key
     /// <summary>Moves a held piece down.</summary>
     Down,
 
+    /// <summary>Takes the tray piece before the one in hand (a gamepad's left shoulder).</summary>
+    PreviousPiece,
+
+    /// <summary>Takes the tray piece after the one in hand (a gamepad's right shoulder).</summary>
+    NextPiece,
+
+    /// <summary>Opens the in-game menu (a gamepad's Start).</summary>
+    Menu,
+
     /// <summary>Moves the keyboard focus to the next element of the screen.</summary>
     Tab,
 
     /// <summary>Shift+Tab: moves the keyboard focus back to the previous element.</summary>
     BackTab,
-
-    /// <summary>Takes the previous piece of the tray (a gamepad's left shoulder).</summary>
-    PreviousPiece,
-
-    /// <summary>Takes the next piece of the tray (a gamepad's right shoulder).</summary>
-    NextPiece,
-
-    /// <summary>Opens the in-game menu (a gamepad's Start).</summary>
-    Menu,
 }

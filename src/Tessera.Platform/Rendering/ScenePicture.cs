@@ -69,6 +69,6 @@ public sealed class ScenePicture
             camera = Camera.Main(world);
         }
 
-        return camera?.backgroundColor ?? Color.Black;
+        return camera?.ShownBackground ?? Color.Black;
     }
 }

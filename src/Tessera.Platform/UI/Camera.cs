@@ -9,6 +9,14 @@ public sealed class Camera : Component
     /// <summary>The colour behind everything, letterbox included.</summary>
     public Color backgroundColor = Color.Black;
 
+    private ColorFade backgroundFade;
+
+    /// <summary>The background as it is drawn now: <see cref="backgroundColor"/>, or on its way there after <see cref="FadeBackgroundFrom"/>.</summary>
+    public Color ShownBackground => backgroundFade.Shown(backgroundColor, World.Time);
+
+    /// <summary>Draws the background as it was before a change and lets it pass into the new one over some seconds.</summary>
+    public void FadeBackgroundFrom(Color before, float seconds) => backgroundFade.Begin(before, World.Time, seconds);
+
     /// <summary>The world's main camera, if one is live.</summary>
     public static Camera? Main(World world) => world.FindObjectOfType<Camera>();
 

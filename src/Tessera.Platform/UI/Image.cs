@@ -37,9 +37,23 @@ public sealed class Image : Graphic
     /// </summary>
     public bool coversWindow;
 
+    private ColorFade outlineFade;
+
+    /// <inheritdoc/>
+    public override GraphicColors Colors => new(color, outlineColor);
+
+    /// <inheritdoc/>
+    public override void FadeFrom(GraphicColors before, float seconds)
+    {
+        base.FadeFrom(before, seconds);
+        outlineFade.Begin(before.Outline, World.Time, seconds);
+    }
+
     /// <inheritdoc/>
     public override void WriteDrawCommands(DrawList list, Display display)
     {
+        var color = ShownColor;
+        var outlineColor = outlineFade.Shown(this.outlineColor, World.Time);
         if (coversWindow)
         {
             if (!color.IsInvisible)

@@ -23,6 +23,7 @@ public sealed class Text : Graphic
     /// <inheritdoc/>
     public override void WriteDrawCommands(DrawList list, Display display)
     {
+        var color = ShownColor;
         if (color.IsInvisible || string.IsNullOrEmpty(text))
         {
             return;

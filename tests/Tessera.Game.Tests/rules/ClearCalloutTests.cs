@@ -19,10 +19,14 @@ public sealed class ClearCalloutTests
 
         f.Drop(0, 4, 4);
 
-        Assert.Equal(points, effects.Find(ClearCallout.PointsName)!.GetComponent<Text>()!.text);
-        Assert.Equal(callout, effects.Find(ClearCallout.CalloutName)?.GetComponent<Text>()!.text);
+        Assert.Equal(points, effects.Find(ClearCallout.PathOf(ClearCallout.PointsName))!.GetComponent<Text>()!.text);
+        Assert.Equal(callout, effects.Find(ClearCallout.PathOf(ClearCallout.CalloutName))?.GetComponent<Text>()!.text);
+        // The cells' shrinking copies, made while the figures rise, are drawn beneath them.
+        f.Host.Advance(0.2);
+        var plate = effects.Find(ClearCallout.PathOf(ClearCallout.PointsName))!.Parent!;
+        Assert.All(effects.Children.Where(c => c.Name == "sampleBlock(Clone)"), copy => Assert.True(copy.SiblingIndex < plate.SiblingIndex));
         f.Host.Advance(0.95);
-        Assert.Null(effects.Find(ClearCallout.PointsName));
-        Assert.Null(effects.Find(ClearCallout.CalloutName));
+        Assert.Null(effects.Find(ClearCallout.PathOf(ClearCallout.PointsName)));
+        Assert.Null(effects.Find(ClearCallout.PathOf(ClearCallout.CalloutName)));
     }
 }

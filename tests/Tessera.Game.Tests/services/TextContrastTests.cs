@@ -1,3 +1,4 @@
+using Tessera.Game.Board;
 using Tessera.Game.Rules;
 using Tessera.Game.Save;
 using Tessera.Game.Shell;
@@ -28,6 +29,8 @@ public sealed class TextContrastTests
         ["review request"] = (GameMode.classic, false, f => Spawn(f.Launch(), "ReviewScreen")),
         ["store"] = (GameMode.classic, false, f => Spawn(f.Launch(), "Store")),
         ["classic game, a double clear rising"] = (GameMode.classic, false, DoubleClear),
+        ["classic game, a clear rising over light and dark pieces"] = (GameMode.classic, false, ClearOverPieces),
+        ["classic game, the board cleared"] = (GameMode.classic, false, BoardCleared),
         ["game's settings menu"] = (GameMode.classic, false, f => OpenMenu(f.Open(), MenuFixture.GameSettings)),
         ["leave-game question"] = (GameMode.classic, false, f => Spawn(f.Open(), "Quit-Confirm-Play")),
         ["bomb game with a bomb"] = (GameMode.bomb, false, BombOnBoard),
@@ -100,8 +103,29 @@ public sealed class TextContrastTests
         f.Fill(GameFixture.Row(4, 4));
         f.Fill(GameFixture.Column(4, 4));
         f.Drop(0, 4, 4);
-        Assert.NotNull(f.Content.Find("Clear-Effects/" + ClearCallout.CalloutName));
+        Assert.NotNull(f.Content.Find("Clear-Effects/" + ClearCallout.PathOf(ClearCallout.CalloutName)));
         // Grown to full size, before it fades.
+        f.Host.Advance(ClearCallout.Seconds * 0.4);
+    }
+
+    // The points of a row and a column rise over the rows above, filled with the lightest and the darkest pieces.
+    private static void ClearOverPieces(GameFixture f)
+    {
+        f.Open().SetTray("Single", "Single", "Single");
+        f.Fill(GameFixture.Row(4, 0));
+        f.Fill(GameFixture.Column(0, 4));
+        f.Fill(GameFixture.Row(3, 9), BlockColorName.YELLOW);
+        f.Fill(GameFixture.Row(2, 9), BlockColorName.BLUE);
+        f.Drop(0, 4, 0);
+        f.Host.Advance(ClearCallout.Seconds * 0.4);
+    }
+
+    private static void BoardCleared(GameFixture f)
+    {
+        f.Open().SetTray("Single", "Single", "Single");
+        f.Fill(GameFixture.Row(4, 4));
+        f.Drop(0, 4, 4);
+        Assert.NotNull(f.Content.Find("Clear-Effects/" + ClearCallout.PathOf(ClearCallout.BoardClearedName)));
         f.Host.Advance(ClearCallout.Seconds * 0.4);
     }
 
