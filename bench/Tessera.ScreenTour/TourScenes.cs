@@ -71,8 +71,29 @@ public static class TourScenes
             screen.GetComponent<GameOver>()!.setScore(GameMode.classic, 1230, 2830, GamePlay.NoSpaceReason);
             h.Advance(2.5);
         })),
+        new("play-daily", h => Menu(h, () =>
+        {
+            OnTourDay(h);
+            Play(h, GameMode.daily);
+        })),
+        new("daily-calendar", h => Menu(h, () =>
+        {
+            OnTourDay(h);
+            Tap(h, "Canvas/MainScreen/btn-Daily/btn-DailyCalendar");
+            h.Advance(1.5);
+        })),
         .. TourClears.Scenes,
     ];
+
+    // A fixed day with a record of days before it: a run of four up to yesterday, a gap, a game begun and left.
+    private static void OnTourDay(Tessera.Platform.Hosting.HeadlessHost host)
+    {
+        DateTimeManager.instance!.Clock = () => new DateTime(2026, 12, 25, 12, 0, 0);
+        host.Preferences.SetString(StoredKeys.DailyDays, string.Join('\n', "2026-12-01|2140", "2026-12-02|880", "2026-12-05|-",
+            "2026-12-09|4210", "2026-12-15|1370", "2026-12-16|960", "2026-12-21|3050", "2026-12-22|1220", "2026-12-23|2500",
+            "2026-12-24|740"));
+        host.Preferences.SetInt(StoredKeys.BestScore(GameMode.daily), 4210);
+    }
 
     // The menu first settles (its cards slide in), then the scene's own steps run.
     private static void Menu(Tessera.Platform.Hosting.HeadlessHost host, Action then)

@@ -75,7 +75,7 @@ public static class BotCommand
     private static double? Chance(IReadOnlyList<string> args, string name) =>
         Option(args, name) is { } text ? double.Parse(text, CultureInfo.InvariantCulture) : null;
 
-    private static readonly GameMode[] Mix = [GameMode.classic, GameMode.hexa, GameMode.bomb, GameMode.plus, GameMode.timer];
+    private static readonly GameMode[] Mix = [GameMode.classic, GameMode.hexa, GameMode.bomb, GameMode.plus, GameMode.timer, GameMode.daily];
 
     private static GameMode ModeFor(int seed, string modes) => modes switch
     {
@@ -84,6 +84,7 @@ public static class BotCommand
         "bomb" => GameMode.bomb,
         "hexa" => GameMode.hexa,
         "timer" => GameMode.timer,
+        "daily" => GameMode.daily,
         _ => Mix[seed % Mix.Length],
     };
 }

@@ -79,6 +79,7 @@ internal sealed partial class BotGame : IDisposable
             GameMode.bomb => ("btn-Bomb", "BombModeIntroScreen", StoredKeys.Bomb_playedbefore),
             GameMode.timer => ("btn-Timer", "timerModeIntroScreen", StoredKeys.Timer_playedBefore),
             GameMode.hexa => ("btn-Hexa", null, null),
+            GameMode.daily => ("btn-Daily", null, null),
             _ => ("btn-Classic", "Classic_HelpIntro", StoredKeys.Classic_playedBefore),
         };
         if (!viaIntro && introKey is not null)

@@ -87,6 +87,9 @@ public sealed partial class BlockTrayManager
 
     private RectTransform? Draw()
     {
+        // A mode that deals its own sequence keeps its place in the saved game, so a resume or an undo deals on alike.
+        if (Game?.Mode is { } mode && GameDataManager.instance is { } data && mode.DealNext(data.GameDoc, EligibleWeights()) is { } dealt)
+            return dealt < blockList.Count ? blockList[dealt] : null;
         if (ProbabilityPool.Count == 0)
         {
             World.Log.Error("The piece pool is empty; no piece can be drawn.");
@@ -94,5 +97,14 @@ public sealed partial class BlockTrayManager
         }
         var index = ProbabilityPool[World.Random.Next(ProbabilityPool.Count)];
         return index < blockList.Count ? blockList[index] : null;
+    }
+
+    // The weights of the templates the mode draws from, in index order: the pool's tickets, unshuffled.
+    private List<int> EligibleWeights()
+    {
+        var weights = new List<int>();
+        for (var i = 0; i < EligibleCount(); i++)
+            weights.Add(blockList[i].Owner.GetComponent<Block>()?.blockProbability ?? 0);
+        return weights;
     }
 }

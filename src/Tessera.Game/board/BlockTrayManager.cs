@@ -24,8 +24,10 @@ public sealed partial class BlockTrayManager : Component
     // The container's layout place, so overlapping slide-ins always come to rest there.
     private float containerHomeX;
 
-    // The pieces of a new game's first tray, for the state before the first move.
+    // The pieces of a new game's first tray, for the state before the first move, and the count of pieces a
+    // mode that deals its own had dealt by then (that state is the one after the first tray was dealt).
     private string[] firstTray = { "", "", "" };
+    private int? firstDealt;
 
     /// <summary>The piece a slot holds: its first child that is not being destroyed, or null.</summary>
     public static RectTransform? PieceInSlot(SceneObject slot)
@@ -110,9 +112,7 @@ public sealed partial class BlockTrayManager : Component
     /// <summary>Appends each eligible template's index as often as its weight, then shuffles the pool.</summary>
     public void FillProbabilityPool()
     {
-        var data = GameDataManager.instance;
-        var all = Game?.Mode.DrawsFromEveryPiece == true || (data is not null && data.isHelpRunning != 0);
-        var eligible = all ? blockList.Count : Math.Min(19, blockList.Count);
+        var eligible = EligibleCount();
         for (var i = 0; i < eligible; i++)
         {
             var weight = blockList[i].Owner.GetComponent<Block>()?.blockProbability ?? 0;
@@ -120,6 +120,14 @@ public sealed partial class BlockTrayManager : Component
                 ProbabilityPool.Add(i);
         }
         ShuffleGenericList(ProbabilityPool);
+    }
+
+    // Plus mode and the tutorial draw from every template, the other modes from the basic ones.
+    private int EligibleCount()
+    {
+        var data = GameDataManager.instance;
+        var all = Game?.Mode.DrawsFromEveryPiece == true || (data is not null && data.isHelpRunning != 0);
+        return all ? blockList.Count : Math.Min(SquarePieceSet.BasicCount, blockList.Count);
     }
 
     /// <summary>One second after a new tray, writes it into the state before the first move.</summary>
@@ -207,6 +215,7 @@ public sealed partial class BlockTrayManager : Component
     private void StartFirstTrayRecord()
     {
         firstTray = SlotNames();
+        firstDealt = GameDataManager.instance is { } data ? DailyGame.Dealt(data.GameDoc) : null;
         StartSequence(nameof(UpdateBlocksInCurrentMoveData), UpdateBlocksInCurrentMoveData());
     }
 
@@ -220,6 +229,8 @@ public sealed partial class BlockTrayManager : Component
         if (Enumerable.Range(0, 3).Any(slot => GameDocument.ReadTrayName(doc, slot).Length > 0))
             return snapshot;
         GameDocument.WriteTrayNames(doc, firstTray);
+        if (firstDealt is { } dealt)
+            DailyGame.SetDealt(doc, dealt);
         return GameDocument.ToText(doc);
     }
 

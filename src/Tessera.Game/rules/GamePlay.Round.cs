@@ -7,7 +7,7 @@ public sealed partial class GamePlay : IGameRound
 {
     int IGameRound.BestScore => BestScore;
 
-    int IGameRound.ModeId => (int)GamePlayMode;
+    int IGameRound.ModeId => (int)CurrentMode.SavedAs;
 
     int IGameRound.TimerValue => CurrentMode.TimeLeft(this);
 }

@@ -89,6 +89,7 @@ public sealed partial class GamePlay : Component, IKeyHandler
         // Read before any first frame, so that the board's first snapshot, whichever start comes first, is
         // stamped with the best score the game starts from.
         Scores.LoadBest();
+        CurrentMode.Prepare(this);
         // Taking the theme's colour here, before any first frame runs, means the board records new cells
         // in a theme colour whichever of the first-frame starts comes first.
         ApplyThemeColor(ThemeLink.IsDark);
@@ -202,8 +203,16 @@ public sealed partial class GamePlay : Component, IKeyHandler
     // The lines this round has cleared, for the game-over screen's story.
     internal RoundTally Tally;
 
-    internal void OpenGameOver(string reason) =>
-        shell?.OpenGameOver(gameObject, GamePlayMode, Score, BestScore, reason, tutorial is null && Score > Scores.BestAtStart, Tally);
+    internal void OpenGameOver(string reason)
+    {
+        if (tutorial is null)
+            CurrentMode.Finished(this);
+        var newBest = tutorial is null && CurrentMode.Counts && Score > Scores.BestAtStart;
+        shell?.OpenGameOver(gameObject, GamePlayMode, Score, BestScore, reason, newBest, Tally);
+    }
+
+    /// <summary>Writes the caption of the game on screen above the score again (a new round may name another).</summary>
+    public void ShowModeCaption() => gameObject.GetComponentInChildren<GamePlayModeCaption>()?.Show();
 
     private void ApplyThemeColor(bool isDarkTheme)
     {

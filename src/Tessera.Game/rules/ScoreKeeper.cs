@@ -21,8 +21,9 @@ internal sealed class ScoreKeeper
 
     private static string BestScoreKey => StoredKeys.BestScore(GamePlay.GamePlayMode);
 
-    // The lessons' points are the tutorial's own: they neither become the last score nor a best score.
-    private bool Stored => !play.IsTutorial;
+    // The lessons' points are the tutorial's own, and a game that does not count (a replay) keeps its own too:
+    // they neither become the last score nor a best score.
+    private bool Stored => !play.IsTutorial && GamePlay.CurrentMode.Counts;
 
     /// <summary>Reads the best score of the mode; the game starts from it.</summary>
     public void LoadBest()

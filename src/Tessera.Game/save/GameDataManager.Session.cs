@@ -108,7 +108,7 @@ public sealed partial class GameDataManager
         PlayFromLastStatus = true;
         // The check has read the mode as a number already.
         GameDocument.TryParseInt(GameDocument.GetAttribute(doc, GameDocument.CurrentMode, GameDocument.ModeIdAttribute), out var modeId);
-        var mode = session.ResumedMode(modeId);
+        var mode = session.ResumedMode(DailyGame.StoredMode(doc, modeId));
         session.OpenSavedGame(mode);
         lastMoveData = ReadUndoSnapshot(session, mode);
         currentMoveData = GameDocument.ToText(GameDoc);

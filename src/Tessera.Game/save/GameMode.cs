@@ -8,4 +8,7 @@ public enum GameMode
     bomb = 2,
     hexa = 3,
     timer = 4,
+
+    /// <summary>The daily challenge: classic rules on the pieces of the day; saved as a classic game with its daily element.</summary>
+    daily = 5,
 }

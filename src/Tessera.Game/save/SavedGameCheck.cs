@@ -56,7 +56,7 @@ public static class SavedGameCheck
         var modeText = GameDocument.GetAttribute(doc, GameDocument.CurrentMode, GameDocument.ModeIdAttribute);
         if (!GameDocument.TryParseInt(modeText, out var modeId))
             return $"its mode \"{modeText}\" is not a number";
-        return CheckValues(doc, session, session.ResumedMode(modeId));
+        return CheckValues(doc, session, session.ResumedMode(DailyGame.StoredMode(doc, modeId)));
     }
 
     /// <summary>

@@ -23,6 +23,7 @@ public static class StoredKeys
     public const string captureIndex = "captureIndex";
     public const string FinishedGamesPrefix = "games_";
     public const string LastRecordedGame = "lastRecordedGame";
+    public const string DailyDays = "dailyDays";
 
     /// <summary>The best score key of a mode, for example "bestscore_classic".</summary>
     public static string BestScore(GameMode mode) => BestScorePrefix + ModeName(mode);

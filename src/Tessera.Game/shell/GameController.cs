@@ -80,8 +80,10 @@ public sealed class GameController : Component, IGameOverShell, ITutorialShell
         // game-over screen, and leaving from there would keep the finished game alive under the menu.
         CloseScreensAbove(playScreen);
         // Recorded before the game-over screen lets go of the saved game that holds the game's tally.
-        var recordId = GameDataManager.instance?.RecordFinishedGame(mode, score, EndingOf(reason),
-            DateTimeManager.instance?.Clock() ?? DateTime.Now);
+        // A game that does not count (a replay of the daily challenge) leaves the records alone.
+        var recordId = GameModes.Of(mode).Counts
+            ? GameDataManager.instance?.RecordFinishedGame(mode, score, EndingOf(reason), DateTimeManager.instance?.Clock() ?? DateTime.Now)
+            : null;
         var screen = SpawnUIScreen("GameOver", true);
         if (screen?.GetComponent<GameOver>() is { } gameOver)
         {

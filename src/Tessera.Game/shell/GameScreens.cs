@@ -22,6 +22,7 @@ public static class GameScreens
         templates.Register("UIScreens/GamePlay_help", TutorialScreenTemplate.Build);
         templates.Register("UIScreens/GameOver", GameOverScreenTemplate.Build);
         templates.Register("UIScreens/Leaderboard", LeaderboardTemplate.Build);
+        templates.Register("UIScreens/" + DailyCalendar.ScreenName, DailyCalendarTemplate.Build);
         templates.Register("UIScreens/Classic_HelpIntro", IntroScreenTemplates.ClassicIntro);
         templates.Register("UIScreens/Classic_HelpIntro_2", IntroScreenTemplates.ClassicIntroScoring);
         templates.Register("UIScreens/Classic_HelpIntro_3", IntroScreenTemplates.ClassicIntroDone);

@@ -13,7 +13,7 @@ public sealed class Leaderboard : Component
     /// <summary>The caption of a board with no finished game yet.</summary>
     public const string EmptyCaption = "No finished games yet";
 
-    private static readonly GameMode[] Modes = [GameMode.classic, GameMode.plus, GameMode.bomb, GameMode.hexa, GameMode.timer];
+    private static readonly GameMode[] Modes = [GameMode.classic, GameMode.plus, GameMode.bomb, GameMode.hexa, GameMode.timer, GameMode.daily];
 
     public Text? txtMode;
     public Text? txtEmpty;

@@ -63,6 +63,31 @@ public sealed class MainScreen : Component
         DisableSettingsMenu();
     }
 
+    public void OnPlayDailyButtonPressed()
+    {
+        if (!Accepted())
+            return;
+        Click();
+        StartDaily();
+    }
+
+    /// <summary>Opens the daily challenge's calendar over the menu.</summary>
+    public void OnDailyCalendarPressed()
+    {
+        if (!Accepted())
+            return;
+        Click();
+        GameController.instance?.SpawnUIScreen(DailyCalendar.ScreenName, true);
+    }
+
+    /// <summary>The day's daily challenge in place of the menu (the calendar's own play button comes here too).</summary>
+    public void StartDaily()
+    {
+        GamePlay.GamePlayMode = GameMode.daily;
+        OpenGame(GamePlay.CurrentMode);
+        DisableSettingsMenu();
+    }
+
     /// <summary>Shows the main menu's settings menu above the screens, when the settings overlay is in the scene.</summary>
     public void EnableSettingsMenu() => SettingsContent.Show(SettingsContent.instance?.settings_main);
 

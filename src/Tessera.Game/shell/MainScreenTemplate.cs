@@ -27,6 +27,8 @@ public static class MainScreenTemplate
             m => m.OnPlayHexaButtonPressed),
         ("btn-Timer", "Timer", "Beat the clock; lines buy time", GameMode.timer, BlockColorName.ORANGE,
             m => m.OnPlayTimerButtonPressed),
+        ("btn-Daily", "Daily", "Today's pieces, the same for everyone", GameMode.daily, BlockColorName.YELLOW,
+            m => m.OnPlayDailyButtonPressed),
     ];
 
     /// <summary>A detached "MainScreen".</summary>
@@ -37,6 +39,7 @@ public static class MainScreenTemplate
         BuildTitle(world, root);
         for (var i = 0; i < Modes.Length; i++)
             BuildModeCard(world, root, menu, i, new Vector2(0, FirstCardY - i * CardPitch));
+        DailyCardTemplate.Decorate(world, root.Find("btn-Daily"), menu);
         return root;
     }
 

@@ -42,6 +42,8 @@ public sealed class TextContrastTests
         ["game over short of the best"] = (GameMode.classic, false, GameOverShortOfBest),
         ["leaderboard, a game marked"] = (GameMode.classic, false, LeaderboardWithMarkedGame),
         ["leaderboard, no game yet"] = (GameMode.classic, false, f => Spawn(f.Launch(), "Leaderboard")),
+        ["daily game"] = (GameMode.daily, false, f => f.Open()),
+        ["daily calendar, days played, begun and missed"] = (GameMode.classic, false, DailyCalendarWithDays),
         ["the interstitial at a game's start"] = (GameMode.classic, true, Interstitial),
     };
 
@@ -163,6 +165,14 @@ public sealed class TextContrastTests
         screen.GetComponent<GameOver>()!.setScore(GameMode.classic, 240, 900, "No Space to fit any block!",
             tally: new RoundTally(12, 3));
         f.Host.Advance(1.6);
+    }
+
+    private static void DailyCalendarWithDays(GameFixture f)
+    {
+        DateTimeManager.instance!.Clock = () => new DateTime(2026, 12, 25, 12, 0, 0);
+        f.Host.Preferences.SetString(StoredKeys.DailyDays, "2026-12-01|123456789\n2026-12-05|-\n2026-12-24|740\n2026-12-25|-");
+        f.Host.Preferences.SetInt(StoredKeys.BestScore(GameMode.daily), 123_456_789);
+        Spawn(f.Launch(), DailyCalendar.ScreenName);
     }
 
     private static void LeaderboardWithMarkedGame(GameFixture f)

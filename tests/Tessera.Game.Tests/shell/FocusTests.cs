@@ -16,7 +16,7 @@ public sealed class FocusTests
     // order Tab walks from it until it comes round again.
     public static TheoryData<string, string> Screens => new()
     {
-        { "main menu", "btn-Classic btn-Plus btn-Bomb btn-Hexa btn-Timer btn-Menu" },
+        { "main menu", "btn-Classic btn-Plus btn-Bomb btn-Hexa btn-Timer btn-Daily btn-Menu" },
         { "main settings menu", "btn-Menu Row-Theme Row-Sound Row-Music btn-Leaderboard btn-Store btn-Rate btn-Home" },
         { "classic intro", "btn-Play btn-How-to-play" },
         { "leave-game question", "btn-Ok btn-Close" },

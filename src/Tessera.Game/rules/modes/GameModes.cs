@@ -14,6 +14,7 @@ public static class GameModes
         new BombMode(),
         new HexaMode(),
         new TimerMode(),
+        new DailyMode(),
     ];
 
     public static IReadOnlyList<PlayMode> All => Rows;

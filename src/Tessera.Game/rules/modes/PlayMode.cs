@@ -22,6 +22,15 @@ public abstract class PlayMode : IBoardMode
     /// <summary>The mode's name above the score.</summary>
     public abstract string Caption { get; }
 
+    /// <summary>What stands above the score of the game on screen.</summary>
+    public virtual string RoundCaption => Caption;
+
+    /// <summary>The mode number the saved game names; a mode stored as another carries its own mark in the document.</summary>
+    public virtual GameMode SavedAs => Id;
+
+    /// <summary>Whether the game on screen counts: its points reach the mode's scores and its end the records.</summary>
+    public virtual bool Counts => true;
+
     /// <summary>The template of its gameplay screen, under "UIScreens/"; the screen opened is named "GamePlay".</summary>
     public virtual string Screen => "GamePlay";
 
@@ -81,6 +90,19 @@ public abstract class PlayMode : IBoardMode
         for (var column = 0; column < board.TotalColumns; column++)
             CompleteLines.Add(play, lines, CompleteLines.Of(board, c => c.columnId == column), announce ? "column" : null);
         CompleteLines.AddRows(play, board, lines, announce);
+    }
+
+    /// <summary>The gameplay controller is created: before any first frame of the screen, so before the tray deals.</summary>
+    public virtual void Prepare(GamePlay play)
+    {
+    }
+
+    /// <inheritdoc />
+    public virtual int? DealNext(XmlDocument savedGame, IReadOnlyList<int> weights) => null;
+
+    /// <summary>The game has ended and its game-over screen opens.</summary>
+    public virtual void Finished(GamePlay play)
+    {
     }
 
     /// <summary>The game's first frame.</summary>
