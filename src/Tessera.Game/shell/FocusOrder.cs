@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessera.Game.Services;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
 
@@ -10,7 +11,7 @@ namespace Tessera.Game.Shell;
 /// </summary>
 /// <remarks>
 /// Read from the tree as it stands, so a button added to a screen, or a screen laid out anew, is in the order
-/// by itself. An element inside another that takes the press (a switch inside its row) is the outer one's.
+/// by itself. A switch inside its row is the row's; any other element inside one is a stop of its own.
 /// </remarks>
 public static class FocusOrder
 {
@@ -76,7 +77,10 @@ public static class FocusOrder
         if (TakesPress(obj))
         {
             found.Add(obj);
-            return;
+            // A switch's row presses the switch inside it: one stop for both. Any other element inside one
+            // (a card's own small button) is a stop of its own.
+            if (obj.GetComponent<SwitchLabelPress>() is not null)
+                return;
         }
         foreach (var child in obj.Children)
             Collect(child, found);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessera.Game.Rules;
+using Tessera.Game.Save;
 using Tessera.Game.Services;
 using Tessera.Game.Shell;
 using Tessera.Game.Tests.Rules;
@@ -16,11 +17,12 @@ public sealed class FocusTests
     // order Tab walks from it until it comes round again.
     public static TheoryData<string, string> Screens => new()
     {
-        { "main menu", "btn-Classic btn-Plus btn-Bomb btn-Hexa btn-Timer btn-Daily btn-Menu" },
+        { "main menu", "btn-Classic btn-Plus btn-Bomb btn-Hexa btn-Timer btn-Daily btn-DailyCalendar btn-Menu" },
         { "main settings menu", "btn-Menu Row-Theme Row-Sound Row-Music btn-Leaderboard btn-Store btn-Rate btn-Home" },
         { "classic intro", "btn-Play btn-How-to-play" },
         { "leave-game question", "btn-Ok btn-Close" },
         { "game", "- btn-Menu" },
+        { "game over", "btn-Retry btn-Home btn-Share btn-Leaderboard btn-Close" },
         { "game settings menu", "btn-Menu Row-Theme Row-Sound Row-Music btn-Restart btn-Home btn-Leaderboard btn-Store" },
     };
 
@@ -164,6 +166,11 @@ public sealed class FocusTests
                 break;
             case "game":
                 f.Open();
+                break;
+            case "game over":
+                f.Open();
+                f.Shell.SpawnUIScreen("GameOver", true)!.GetComponent<GameOver>()!.setScore(GameMode.classic, 120, 300, "No room");
+                f.Host.Advance(1.5);
                 break;
             case "game settings menu":
                 f.Open();
