@@ -60,6 +60,7 @@ public static class MainScene
         var shell = world.CreateDetached("GameController");
         shell.AddComponent<GameController>().UICanvas = canvas;
         shell.AddComponent<CaptureScreenshot>();
+        shell.AddComponent<AchievementToast>();
         return shell;
     }
 

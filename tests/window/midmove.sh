@@ -12,22 +12,8 @@ build_game
 data_dir=$(mktemp -d)
 trap 'cleanup; rm -rf "$data_dir"' EXIT
 
-# A classic game at 40 points. Every row and column keeps gaps, none three wide, except row 4, whose only
-# gap is its first three cells: the bar in the first tray slot fits there alone and completes the row.
-saved_game() {
-  local blocks="" row column
-  for row in {0..9}; do
-    for column in {0..9}; do
-      if [ "$row" -eq 4 ]; then
-        [ "$column" -ge 3 ] || continue
-      elif [ $(((row + 2 * column) % 5)) -eq 0 ]; then
-        continue
-      fi
-      blocks+="<block row=\"$row\" col=\"$column\"><color r=\"0.9\" g=\"0.2\" b=\"0.2\" /></block>"
-    done
-  done
-  printf '<resources><totalScore score="500" /><currentScore score="40" /><timerValue time="" /><currentMode modeId="0" /><suggestedObject1 objectName="Bar3-H(Clone)" /><suggestedObject2 objectName="Single(Clone)" /><suggestedObject3 objectName="Single(Clone)" />%s</resources>' "$blocks"
-}
+# The saved game: the bar in the first tray slot fits in one place only and completes row 4 there.
+saved_game() { bar_completes_row_4; }
 
 # prepare_data and stored_game: the data folder written from saved_game, and the game read back from it.
 source "$(dirname "$0")/savedgame.sh"

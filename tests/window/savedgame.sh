@@ -18,3 +18,20 @@ stored_game() {
     /<color / { match($0, /r="[^"]*" g="[^"]*" b="[^"]*"/); print cell " " substr($0, RSTART, RLENGTH) }
     /<suggestedObject|<currentScore/ { gsub(/^ +/, ""); print }' | sort
 }
+
+# A classic game at 40 points. Every row and column keeps gaps, none three wide, except row 4, whose only
+# gap is its first three cells: the bar in the first tray slot fits there alone and completes the row.
+bar_completes_row_4() {
+  local blocks="" row column
+  for row in {0..9}; do
+    for column in {0..9}; do
+      if [ "$row" -eq 4 ]; then
+        [ "$column" -ge 3 ] || continue
+      elif [ $(((row + 2 * column) % 5)) -eq 0 ]; then
+        continue
+      fi
+      blocks+="<block row=\"$row\" col=\"$column\"><color r=\"0.9\" g=\"0.2\" b=\"0.2\" /></block>"
+    done
+  done
+  printf '<resources><totalScore score="500" /><currentScore score="40" /><timerValue time="" /><currentMode modeId="0" /><suggestedObject1 objectName="Bar3-H(Clone)" /><suggestedObject2 objectName="Single(Clone)" /><suggestedObject3 objectName="Single(Clone)" />%s</resources>' "$blocks"
+}

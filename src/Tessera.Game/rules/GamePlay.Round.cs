@@ -10,4 +10,6 @@ public sealed partial class GamePlay : IGameRound
     int IGameRound.ModeId => (int)CurrentMode.SavedAs;
 
     int IGameRound.TimerValue => CurrentMode.TimeLeft(this);
+
+    bool IGameRound.IsClockHeld => IsTimerHeld;
 }

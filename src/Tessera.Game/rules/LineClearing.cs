@@ -31,7 +31,14 @@ internal sealed class LineClearing
             foreach (var cell in line)
                 Release(cell);
         }
-        ShowClear(lines);
+        var emptied = BlockManager.instance is { } cells && cells.BlockList.TrueForAll(cell => !cell.isFilled);
+        GameDataManager.instance?.Reach(new PlayFacts
+        {
+            LinesAtOnce = lines.Count,
+            Directions = LineDirections.Count(lines),
+            BoardEmptied = emptied,
+        });
+        ShowClear(lines, emptied);
         foreach (var line in lines)
         {
             foreach (var cell in line)
@@ -64,11 +71,11 @@ internal sealed class LineClearing
     }
 
     // Called once the records have let go, so that a board left empty can be told.
-    private void ShowClear(List<List<BlockData>> lines)
+    private void ShowClear(List<List<BlockData>> lines, bool emptied)
     {
         if (play.sampleBlock?.Owner.Parent is not { } effects)
             return;
-        var board = BlockManager.instance is { } cells && cells.BlockList.TrueForAll(cell => !cell.isFilled) ? cells.BlockList : null;
+        var board = emptied ? BlockManager.instance?.BlockList : null;
         if (!ReducedMotion.In(play.World))
             effects.Find(ClearBurst.ObjectName)?.GetComponent<ClearBurst>()?.Throw(lines, board);
         var middle = ClearCallout.MiddleOf(lines);

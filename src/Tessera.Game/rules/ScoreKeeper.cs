@@ -48,6 +48,7 @@ internal sealed class ScoreKeeper
             // best that goes with its score, and an undo can put back the best a move raised.
             if (play.Score > play.BestScore)
                 SetBest(play.Score);
+            GameDataManager.instance?.Reach(new PlayFacts { Score = play.Score });
         }
         SetTextScale(1.2f);
         var step = points / 10;

@@ -15,6 +15,9 @@ public static class FinishedGames
     /// <summary>The latest games kept besides the best ones.</summary>
     public const int RecentKept = 50;
 
+    /// <summary>The modes whose games the records keep, in the order the screens show them.</summary>
+    public static readonly GameMode[] Modes = [GameMode.classic, GameMode.plus, GameMode.bomb, GameMode.hexa, GameMode.timer, GameMode.daily];
+
     /// <summary>The readable games of a mode, oldest first.</summary>
     public static List<FinishedGame> Read(IPreferences store, GameMode mode, ILog? log = null)
     {
@@ -29,6 +32,10 @@ public static class FinishedGames
         }
         return games;
     }
+
+    /// <summary>The readable games of a mode, or of every mode for null, oldest first.</summary>
+    public static List<FinishedGame> ReadOf(IPreferences store, GameMode? mode, ILog? log = null) =>
+        mode is { } one ? Read(store, one, log) : Modes.SelectMany(m => Read(store, m, log)).OrderBy(g => g.When).ToList();
 
     /// <summary>
     /// Adds a finished game, unless the game of that id is the last one recorded (a finished game reopened

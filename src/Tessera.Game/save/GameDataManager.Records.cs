@@ -10,6 +10,10 @@ public sealed partial class GameDataManager
     // neither a resume nor an undo loses the time, and a new game starts from nothing.
     private double playedSeconds;
 
+    // Of those, the seconds the game's clock ran: a pause, an ad or the ending holds it. What a timer
+    // game has lasted, kept in the document alongside.
+    private double clockSeconds;
+
     // A game left in the background is not being played.
     private bool hasFocus = true;
 
@@ -17,7 +21,16 @@ public sealed partial class GameDataManager
     protected override void OnFrame()
     {
         if (instance == this && hasFocus && Counts && Round is not null)
+        {
             playedSeconds += World.Time.UnscaledDeltaTime;
+            if (Round.IsClockHeld)
+                return;
+            var before = (int)clockSeconds;
+            clockSeconds += World.Time.UnscaledDeltaTime;
+            // The clock asks the achievements once a second, not every frame.
+            if ((int)clockSeconds != before)
+                Reach(new PlayFacts());
+        }
     }
 
     /// <summary>Lines cleared at once by one move of the game in progress.</summary>
@@ -25,6 +38,15 @@ public sealed partial class GameDataManager
     {
         if (Counts)
             GameTally.AddClear(GameDoc, lines);
+    }
+
+    /// <summary>A bomb defused in the game in progress.</summary>
+    public void CountDefused()
+    {
+        if (!Counts)
+            return;
+        GameTally.AddDefused(GameDoc);
+        Reach(new PlayFacts());
     }
 
     /// <summary>A piece placed in the game in progress.</summary>
@@ -46,14 +68,30 @@ public sealed partial class GameDataManager
         var clears = GameTally.ClearAttributes.Select(a => GameTally.Read(GameDoc, a)).ToArray();
         var game = new FinishedGame(id, when, Math.Max(0, score), ending, GameTally.Lines(GameDoc), clears,
             GameTally.Read(GameDoc, GameTally.MovesAttribute), (int)Math.Min(int.MaxValue, playedSeconds));
-        return FinishedGames.Add(World.Preferences, mode, game, World.Log) ? id : null;
+        if (!FinishedGames.Add(World.Preferences, mode, game, World.Log))
+            return null;
+        // In the same frame as the record, so one write of the store holds both or neither.
+        ModeTotals.Add(World.Preferences, mode, game, GameTally.Read(GameDoc, GameTally.DefusedAttribute), World.Log);
+        finishedRecords = null;
+        ReachAchievements(new PlayFacts { Mode = mode, Score = game.Score, Seconds = ClockSeconds }, bombsNotRecorded: 0);
+        return id;
     }
 
     private bool Counts => Session is { IsGameOnScreen: true } && isHelpRunning == 0;
 
-    private void StampPlayedTime() => GameTally.SetSeconds(GameDoc, (int)Math.Min(int.MaxValue, playedSeconds));
+    private int ClockSeconds => (int)Math.Min(int.MaxValue, clockSeconds);
 
-    private void ReadPlayedTime() => playedSeconds = GameTally.Read(GameDoc, GameTally.SecondsAttribute);
+    private void StampPlayedTime()
+    {
+        GameTally.SetSeconds(GameDoc, GameTally.SecondsAttribute, (int)Math.Min(int.MaxValue, playedSeconds));
+        GameTally.SetSeconds(GameDoc, GameTally.ClockAttribute, ClockSeconds);
+    }
+
+    private void ReadPlayedTime()
+    {
+        playedSeconds = GameTally.Read(GameDoc, GameTally.SecondsAttribute);
+        clockSeconds = GameTally.Read(GameDoc, GameTally.ClockAttribute);
+    }
 
     // Made once per game and kept in its document; the random part keeps the world's seeded draws untouched.
     private string NewGameId() =>

@@ -76,6 +76,7 @@ public sealed partial class GameDataManager : Component
         lastMoveData = "";
         currentMoveData = "";
         playedSeconds = 0;
+        clockSeconds = 0;
     }
 
     /// <summary>Records the colour a cell shows and returns its "block" element.</summary>

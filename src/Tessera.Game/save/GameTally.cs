@@ -14,6 +14,10 @@ public static class GameTally
     public const string IdAttribute = "id";
     public const string MovesAttribute = "moves";
     public const string SecondsAttribute = "seconds";
+    public const string DefusedAttribute = "defused";
+
+    /// <summary>The seconds the game's clock ran: its time played less the time it was held (paused, an ad, the ending).</summary>
+    public const string ClockAttribute = "clock";
 
     /// <summary>Clears of 1, 2, 3 and 4 or more lines at once, one attribute each.</summary>
     public static readonly string[] ClearAttributes = { "x1", "x2", "x3", "x4" };
@@ -30,9 +34,12 @@ public static class GameTally
     /// <summary>One piece placed.</summary>
     public static void AddMove(XmlDocument doc) => Add(doc, MovesAttribute, 1);
 
-    /// <summary>The seconds the game has been played, as the live count has them.</summary>
-    public static void SetSeconds(XmlDocument doc, int seconds) =>
-        ElementOf(doc).SetAttribute(SecondsAttribute, GameDocument.IntText(Math.Max(0, seconds)));
+    /// <summary>One bomb defused.</summary>
+    public static void AddDefused(XmlDocument doc) => Add(doc, DefusedAttribute, 1);
+
+    /// <summary>A count of seconds (played, or the clock's), as the live count has them.</summary>
+    public static void SetSeconds(XmlDocument doc, string attribute, int seconds) =>
+        ElementOf(doc).SetAttribute(attribute, GameDocument.IntText(Math.Max(0, seconds)));
 
     /// <summary>The game's id, made the first time it is asked for, so that a game is recorded once however often it is reopened.</summary>
     public static string IdOf(XmlDocument doc, Func<string> newId)

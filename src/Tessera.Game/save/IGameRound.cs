@@ -14,4 +14,7 @@ public interface IGameRound
 
     /// <summary>The time left in timer mode, in whole seconds.</summary>
     int TimerValue { get; }
+
+    /// <summary>Whether the round's clock stands still: paused by a dialog, covered by an ad, the window away, the game over.</summary>
+    bool IsClockHeld { get; }
 }

@@ -23,6 +23,11 @@ public static class StoredKeys
     public const string captureIndex = "captureIndex";
     public const string FinishedGamesPrefix = "games_";
     public const string LastRecordedGame = "lastRecordedGame";
+    public const string StatsPrefix = "stats_";
+    public const string AchievementPrefix = "achievement_";
+
+    /// <summary>The running totals of every mode together, under "stats_all_...".</summary>
+    public const string AllModes = "all";
     public const string DailyDays = "dailyDays";
 
     /// <summary>The best score key of a mode, for example "bestscore_classic".</summary>
@@ -33,6 +38,13 @@ public static class StoredKeys
 
     /// <summary>The finished games of a mode, for example "games_bomb".</summary>
     public static string FinishedGames(GameMode mode) => FinishedGamesPrefix + ModeName(mode);
+
+    /// <summary>One running total of a mode, or of all modes for null, for example "stats_hexa_games".</summary>
+    public static string Stats(GameMode? mode, string field) =>
+        StatsPrefix + (mode is { } m ? ModeName(m) : AllModes) + "_" + field;
+
+    /// <summary>The day an achievement was earned, for example "achievement_double".</summary>
+    public static string Achievement(string id) => AchievementPrefix + id;
 
     // An out-of-range mode still needs a stable key; the number keeps it apart from the named ones.
     private static string ModeName(GameMode mode) =>

@@ -13,8 +13,6 @@ public sealed class Leaderboard : Component
     /// <summary>The caption of a board with no finished game yet.</summary>
     public const string EmptyCaption = "No finished games yet";
 
-    private static readonly GameMode[] Modes = [GameMode.classic, GameMode.plus, GameMode.bomb, GameMode.hexa, GameMode.timer, GameMode.daily];
-
     public Text? txtMode;
     public Text? txtEmpty;
 
@@ -40,7 +38,7 @@ public sealed class Leaderboard : Component
     public void Show(GameMode mode, string? marked)
     {
         markedId = marked;
-        ShowMode(Array.IndexOf(Modes, mode) < 0 ? GameMode.classic : mode);
+        ShowMode(Array.IndexOf(FinishedGames.Modes, mode) < 0 ? GameMode.classic : mode);
     }
 
     public void OnPreviousModePressed() => Step(-1);
@@ -49,13 +47,23 @@ public sealed class Leaderboard : Component
 
     public void OnCloseButtonPressed() => ShellActions.ClickBack();
 
+    /// <summary>Opens the statistics of the mode on show over the board; closing them comes back here.</summary>
+    public void OnStatisticsButtonPressed()
+    {
+        if (!ShellActions.Accepted())
+            return;
+        ShellActions.Click();
+        ShellActions.Open("Statistics")?.GetComponent<StatisticsBoard>()?.Show(shownMode);
+    }
+
     private void Step(int by)
     {
         if (!ShellActions.Accepted())
             return;
         ShellActions.Click();
-        var at = Array.IndexOf(Modes, shownMode);
-        ShowMode(Modes[(at + by + Modes.Length) % Modes.Length]);
+        var modes = FinishedGames.Modes;
+        var at = Array.IndexOf(modes, shownMode);
+        ShowMode(modes[(at + by + modes.Length) % modes.Length]);
     }
 
     private void ShowMode(GameMode mode)

@@ -10,10 +10,10 @@ namespace Tessera.Game.Shell;
 /// <summary>The leaderboard screen: a card with the mode between two arrows, a header and ten rows.</summary>
 public static class LeaderboardTemplate
 {
-    public static readonly Vector2 PanelSize = new(680, 880);
+    public static readonly Vector2 PanelSize = new(680, 1000);
     private const float RowHeight = 62;
     private const float RowWidth = 630;
-    private const float FirstRowY = 170;
+    private const float FirstRowY = 220;
 
     /// <summary>The columns of a row: caption, width and where its text sits.</summary>
     public static readonly (string Caption, float Width, TextAlignment Alignment)[] Columns =
@@ -36,12 +36,9 @@ public static class LeaderboardTemplate
         ThemedColors.Follow(panel.gameObject, Palette.Panel);
         var content = panel.gameObject;
 
-        Themed(UiKit.Label(world, "txt-Title", content, "LEADERBOARD", 52, new Vector2(0, 370), Palette.TextMain[0],
+        ScreenParts.Themed(UiKit.Label(world, "txt-Title", content, "LEADERBOARD", 52, new Vector2(0, 420), Palette.TextMain[0],
             new Vector2(460, 76), bold: true), Palette.TextMain);
-        board.txtMode = Themed(UiKit.Label(world, "txt-Mode", content, "", 40, new Vector2(0, 290), Palette.TextMain[0],
-            new Vector2(300, 60), bold: true), Palette.TextMain);
-        Arrow(world, content, "btn-PreviousMode", "<", -220, board.OnPreviousModePressed);
-        Arrow(world, content, "btn-NextMode", ">", 220, board.OnNextModePressed);
+        board.txtMode = ScreenParts.ModeArrows(world, content, 340, board.OnPreviousModePressed, board.OnNextModePressed);
 
         var header = UiKit.Node(world, "Header", content, new Vector2(RowWidth, 44), new Vector2(0, FirstRowY + 56));
         var headings = Cells(world, header, bold: true);
@@ -64,8 +61,11 @@ public static class LeaderboardTemplate
                 board.rowTexts.Add(text);
             }
         }
-        board.txtEmpty = Themed(UiKit.Label(world, "txt-Empty", content, "", 32, new Vector2(0, 0), Palette.TextSubtle[0],
+        board.txtEmpty = ScreenParts.Themed(UiKit.Label(world, "txt-Empty", content, "", 32, new Vector2(0, 0), Palette.TextSubtle[0],
             new Vector2(560, 60)), Palette.TextSubtle);
+
+        ScreenParts.Raised(world, content, "btn-Statistics", "Statistics", new Vector2(300, 68), new Vector2(0, -450), 30,
+            board.OnStatisticsButtonPressed);
 
         DialogTemplates.CloseCross(world, content, board.OnCloseButtonPressed, PanelSize);
 
@@ -95,22 +95,6 @@ public static class LeaderboardTemplate
                 ink.OnThemeChangedEvent(dark);
             }
         }
-    }
-
-    private static void Arrow(World world, SceneObject content, string name, string caption, float x, Action handler)
-    {
-        var button = UiKit.Button(world, name, content, caption, new Vector2(84, 72), new Vector2(x, 290),
-            Palette.PanelRaised[0], Palette.TextMain[0], 40);
-        ThemedColors.Follow(button.gameObject, Palette.PanelRaised);
-        if (button.gameObject.Find("Text") is { } label)
-            ThemedColors.Follow(label, Palette.TextMain);
-        button.AddListener(handler);
-    }
-
-    private static Text Themed(Text text, Color[] pair)
-    {
-        ThemedColors.Follow(text.gameObject, pair);
-        return text;
     }
 
     // The texts of one row, one per column, laid out left to right with a small gap.

@@ -82,7 +82,15 @@ public sealed class Settings : Component, ISettingsMenu
         ShellActions.Open("Leaderboard")?.GetComponent<Leaderboard>()?.Show(GamePlay.GamePlayMode, null);
     }
 
-    public void OnAchievementsButtonPressed() => LogOnly("Achievement stuff goes here..");
+    /// <summary>Closes the menu and opens the list of achievements; the menu's entry stays beneath it.</summary>
+    public void OnAchievementsButtonPressed()
+    {
+        if (!ShellActions.Accepted())
+            return;
+        CloseMenu();
+        ShellActions.Click();
+        ShellActions.Open("Achievements");
+    }
 
     public void OnAboutButtonPressed() => LogOnly("About stuff goes here..");
 

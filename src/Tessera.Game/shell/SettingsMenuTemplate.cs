@@ -16,13 +16,14 @@ public static class SettingsMenuTemplate
 {
     public static readonly Vector2 MenuButtonPosition = new(300, 568);
     public static readonly Vector2 MenuButtonSize = new(84, 84);
-    private static readonly Vector2 PanelSize = new(540, 664);
+    private static readonly Vector2 PanelSize = new(540, 744);
     private static readonly Vector2 EntrySize = new(500, 68);
     private const float BackLayOpacity = 0.55f;
 
     private static readonly (string Name, string Caption, Func<Settings, Action> Handler)[] MainEntries =
     [
         ("btn-Leaderboard", "Leaderboard", s => s.OnLeaderBoardButtonPressed),
+        ("btn-Achievements", "Achievements", s => s.OnAchievementsButtonPressed),
         ("btn-Store", "Store", s => s.OnStoreButtonPressed),
         ("btn-Rate", "Rate Tessera", null!),
         ("btn-Home", "Quit", s => s.OnHomeButtonPressed),
@@ -33,6 +34,7 @@ public static class SettingsMenuTemplate
         ("btn-Restart", "Restart", s => s.OnRestartButtonPressed),
         ("btn-Home", "Leave game", s => s.OnHomeButtonPressed),
         ("btn-Leaderboard", "Leaderboard", s => s.OnLeaderBoardButtonPressed),
+        ("btn-Achievements", "Achievements", s => s.OnAchievementsButtonPressed),
         ("btn-Store", "Store", s => s.OnStoreButtonPressed),
     ];
 

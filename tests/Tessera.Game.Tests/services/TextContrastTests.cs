@@ -43,6 +43,10 @@ public sealed class TextContrastTests
         ["game over short of the best"] = (GameMode.classic, false, GameOverShortOfBest),
         ["leaderboard, a game marked"] = (GameMode.classic, false, LeaderboardWithMarkedGame),
         ["leaderboard, no game yet"] = (GameMode.classic, false, f => Spawn(f.Launch(), "Leaderboard")),
+        ["statistics of a mode with games"] = (GameMode.classic, false, StatisticsWithGames),
+        ["statistics, no game yet"] = (GameMode.classic, false, f => Spawn(f.Launch(), "Statistics")),
+        ["achievements, some earned"] = (GameMode.classic, false, AchievementsSomeEarned),
+        ["an achievement's toast over a game"] = (GameMode.classic, false, ToastOverAGame),
         ["daily game"] = (GameMode.daily, false, f => f.Open()),
         ["daily calendar, days played, begun and missed"] = (GameMode.classic, false, DailyCalendarWithDays),
         ["the interstitial at a game's start"] = (GameMode.classic, true, Interstitial),
@@ -196,6 +200,33 @@ public sealed class TextContrastTests
         var board = f.Shell.SpawnUIScreen("Leaderboard", true)!.GetComponent<Leaderboard>()!;
         board.Show(GameMode.classic, "g3");
         f.Host.Advance(1.1);
+    }
+
+    private static void StatisticsWithGames(GameFixture f)
+    {
+        f.Launch();
+        for (var i = 0; i < 50; i++)
+        {
+            var game = new FinishedGame($"g{i}", new DateTime(2026, 12, 1, 20, 15, 0).AddHours(i), 100 * (i % 17), FinishReason.NoRoom, 99, [50, 20, 8, 1], 300, 3_700);
+            FinishedGames.Add(f.Host.Preferences, GameMode.classic, game);
+            ModeTotals.Add(f.Host.Preferences, GameMode.classic, game, bombs: 0);
+        }
+        f.Shell.SpawnUIScreen("Statistics", true)!.GetComponent<StatisticsBoard>()!.Show(GameMode.classic);
+        f.Host.Advance(1.1);
+    }
+
+    private static void AchievementsSomeEarned(GameFixture f)
+    {
+        f.Launch();
+        EarnedAchievements.Reach(f.Host.Preferences, new PlayFacts { LinesAtOnce = 4, Score = 5_000 }, new DateTime(2026, 12, 24));
+        Spawn(f, "Achievements");
+    }
+
+    private static void ToastOverAGame(GameFixture f)
+    {
+        f.Open();
+        EarnedAchievements.Reach(f.Host.Preferences, new PlayFacts { Mode = GameMode.timer, Seconds = 300 }, new DateTime(2026, 12, 24));
+        f.Host.Advance(0.5);
     }
 
     // The networks have answered their first loads when the game opens, so its interstitial is ready.

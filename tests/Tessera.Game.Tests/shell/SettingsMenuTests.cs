@@ -149,9 +149,8 @@ public sealed class SettingsMenuTests
     }
 
     [Theory]
-    [InlineData(nameof(Settings.OnAchievementsButtonPressed), "Achievement stuff goes here..")]
     [InlineData(nameof(Settings.OnAboutButtonPressed), "About stuff goes here..")]
-    public void Achievements_and_about_only_click_and_log(string handler, string line)
+    public void About_only_clicks_and_logs(string handler, string line)
     {
         using var f = new GameFixture();
         f.Host.Advance(0.2);

@@ -100,6 +100,7 @@ public sealed class BombMode : PlayMode
         }
         play.bombPlacingDetails.Remove(bomb);
         GameDataManager.instance?.removeBombNode(cell.rowId, cell.columnId);
+        GameDataManager.instance?.CountDefused();
     }
 
     private static BombModedetails? BombOn(List<BombModedetails> bombs, int row, int column) =>
