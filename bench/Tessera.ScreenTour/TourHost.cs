@@ -57,6 +57,8 @@ public static class TourHost
     public static void Play(HeadlessHost host, GameMode mode)
     {
         GamePlay.GamePlayMode = mode;
+        // A mode's card hides the main menu's settings menu; its button would stand beside the game's in landscape.
+        host.World.Find("Canvas/MainScreen")?.GetComponent<MainScreen>()?.DisableSettingsMenu();
         if (mode != GameMode.hexa)
         {
             Open(host, "GamePlay");
@@ -72,10 +74,14 @@ public static class TourHost
     {
         var slot = host.World.Find("Canvas/GamePlay/GamePlay-Content/NextBlocks-Container")!.GetChild(1);
         var at = HeadlessHost.CentreOf(slot);
+        // Upright the board is above the tray; on its side the tray stands beside the board, to its right.
+        var step = host.World.Display.IsLandscape
+            ? (HeadlessHost.CentreOf(host.World.Find("Canvas/GamePlay/GamePlay-Content/Board")!) - at) / 8
+            : new Vector2(0, 40);
         host.PointerDown(at);
         for (var i = 1; i <= 8; i++)
         {
-            host.PointerMove(at + new Vector2(0, 40 * i));
+            host.PointerMove(at + step * i);
         }
 
         return at;

@@ -29,7 +29,8 @@ public sealed record CommandLineOptions
                            before the game starts
           --verbose        information lines go to stderr as well as to the log file
           --layout FILE    after every drawn frame, write the window boxes of the elements
-                           that take a press or a dropped piece to FILE (for tests that drive the window)
+                           that take a press and of the board's cells to FILE (for tests
+                           that drive the window)
           --frame-times FILE
                            write one line per frame to FILE: when it began, the time since
                            the previous one and the time its work took (for benchmarks)

@@ -100,6 +100,7 @@ public static class MainScene
     {
         var canvas = world.CreateDetached("Canvas");
         canvas.Transform.SizeDelta = new Vector2(Display.ReferenceWidth, Display.ReferenceHeight);
+        canvas.AddComponent<CanvasShape>();
         if (world.Templates.Load(GameController.TemplatePath + "MainScreen") is { } template)
             world.Instantiate(template, canvas).Name = "MainScreen";
         // Above "MainScreen": the two settings menus, shown by their screens.

@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Helpers for tests that drive the real Tessera window under a virtual screen.
 # Source it, then: start_xvfb; start_wm; start_game ARGS...; wait_window; shot NAME; click X Y ...
-# Positions in the game are canvas units (720 x 1280, origin at the centre, y up); to_px turns them into
+# Positions in the game are canvas units (720 x 1280 in portrait, origin at the centre, y up); to_px turns them into
 # window pixels. Everything started here is stopped by the EXIT trap, by process id.
 
 # The variables set here (W, GAME_RC, TESSERA_DLL, ...) are read by the scripts that source this file.
@@ -14,7 +14,7 @@ mkdir -p "$OUT_DIR"
 
 XVFB_PID="" WM_PID="" GAME_PID="" W="" GAME_RC=""
 # The window's size in pixels, and the pixels per canvas unit: set by wait_window.
-WIN_W=0 WIN_H=0 CANVAS_SCALE=1
+WIN_W=0 WIN_H=0 CANVAS_W=720 CANVAS_SCALE=1
 # The game's output; a script may name its own (use_game_log) so that runs of two scripts stay apart.
 GAME_LOG=$OUT_DIR/game.log GAME_STARTS=0
 PASSED=0 FAILED=0
@@ -93,12 +93,13 @@ build_revision() {
     || { cat "$OUT_DIR/build-before.log"; fail "build of $1"; }
 }
 
-# Starts a virtual screen on the first free display number and exports DISPLAY.
+# start_xvfb [WxH]: starts a virtual screen (1280x1024 unless asked) on the first free display number
+# and exports DISPLAY.
 start_xvfb() {
-  local fdfile
+  local fdfile size=${1:-1280x1024}
   fdfile=$(mktemp)
   # -displayfd lets the server pick a free number itself, so parallel runs cannot collide.
-  Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$fdfile" >"$OUT_DIR/xvfb.log" 2>&1 &
+  Xvfb -displayfd 3 -screen 0 "${size}x24" -nolisten tcp 3>"$fdfile" >"$OUT_DIR/xvfb.log" 2>&1 &
   XVFB_PID=$!
   for _ in $(seq 1 100); do
     [ -s "$fdfile" ] && break
@@ -147,8 +148,10 @@ wait_window() {
   [ -n "$W" ] || fail "no window titled Tessera within $seconds s"
   eval "$(xdotool getwindowgeometry --shell "$W" | grep -E '^(WIDTH|HEIGHT)=')"
   WIN_W=$WIDTH WIN_H=$HEIGHT
-  # The canvas is letterboxed into the window: scaled by the smaller of width/720 and height/1280, centred.
-  CANVAS_SCALE=$(awk -v w="$WIN_W" -v h="$WIN_H" 'BEGIN { s = w / 720; if (h / 1280 < s) s = h / 1280; print s }')
+  # The canvas is letterboxed into the window, centred: 720 x 1280, or in a window wider than tall 1280 high
+  # and as wide as the window's shape (4:3 at least); scaled by the smaller of width/W and height/1280.
+  CANVAS_W=$(awk -v w="$WIN_W" -v h="$WIN_H" 'BEGIN { a = w / h; if (a < 4 / 3) a = 4 / 3; print (w > h) ? 1280 * a : 720 }')
+  CANVAS_SCALE=$(awk -v w="$WIN_W" -v h="$WIN_H" -v cw="$CANVAS_W" 'BEGIN { s = w / cw; if (h / 1280 < s) s = h / 1280; print s }')
   log "window $W, ${WIN_W}x${WIN_H}, $CANVAS_SCALE px per canvas unit"
 }
 

@@ -11,7 +11,8 @@ namespace Tessera.Desktop.Window;
 
 /// <summary>
 /// For tests that drive the window from outside: after every drawn frame, the window boxes of the elements
-/// that take a press now, in a file, so a test finds what to press by name rather than by copied positions.
+/// that take a press now, and of the places a dragged piece lands on (the board's cells, found by their
+/// colliders), in a file, so a test finds what to press and where to drop by name rather than by copied positions.
 /// </summary>
 /// <remarks>
 /// One line per element, in drawing order: its path from the root, then the centre x and y, width and height
@@ -65,7 +66,7 @@ public sealed class LayoutReport
     {
         if (!obj.ActiveSelf || obj.IsDestroyed)
             return;
-        if (TakesPress(obj) && ScreenBox.Of(obj.Transform, display) is { Width: >= 1, Height: >= 1 } box)
+        if ((TakesPress(obj) || TakesDrop(obj)) && ScreenBox.Of(obj.Transform, display) is { Width: >= 1, Height: >= 1 } box)
         {
             text.Append(objectPath).Append('\t')
                 .Append(Whole(box.Centre.X)).Append('\t').Append(Whole(box.Centre.Y)).Append('\t')
@@ -76,8 +77,7 @@ public sealed class LayoutReport
     }
 
     // An element takes a press when the pointer can hit it and it answers a tap, and, where it says, accepts
-    // one now (a button that is not interactable does not); a cell with its collider on takes a drop. A
-    // panel folded to nothing is left out by its box.
+    // one now (a button that is not interactable does not). A panel folded to nothing is left out by its box.
     private static bool TakesPress(SceneObject obj)
     {
         bool clicks = false, hit = false;
@@ -87,14 +87,14 @@ public sealed class LayoutReport
                 continue;
             if (component is IPointerEnterHandler { AcceptsPress: false })
                 return false;
-            // A board cell takes a dropped piece by its collider, so a test can aim at a cell by its name.
-            if (component is BoxCollider2D)
-                return true;
             clicks |= component is IPointerClickHandler;
             hit |= component is Graphic { raycastTarget: true };
         }
         return hit && (clicks || StartsDrag(obj));
     }
+
+    // A cell of the board catches the pointer through its collider, not as an image: a piece dropped there lands on it.
+    private static bool TakesDrop(SceneObject obj) => obj.GetComponent<BoxCollider2D>() is { Enabled: true };
 
     // A press that lands here reaches a handler of the pointer going down (a tray piece's slot, whose
     // screen picks the piece up), so a test can start a drag from it.

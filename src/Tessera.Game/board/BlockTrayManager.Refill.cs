@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tessera.Game.Save;
 using Tessera.Platform.Core;
 
@@ -32,7 +33,8 @@ public sealed partial class BlockTrayManager
         // A piece under the player's finger follows the finger, not the slide.
         if (IsHeld(blockToTansit))
             return;
-        World.Tweens.MoveLocalX(piece, 0f, blockTransitionTime);
+        // Into the slot's middle from wherever it is: beside it in a row, above or below it in a column.
+        World.Tweens.MoveLocal(piece, Vector3.Zero, blockTransitionTime);
     }
 
     private bool IsHeld(RectTransform piece) => Game?.IsHeld(piece) ?? false;

@@ -45,6 +45,9 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
         return true;
     }
 
+    /// <summary>The screen was laid out anew for another window shape: a piece held by the keys goes back over its cell.</summary>
+    public void OnLayoutChanged() => Held.Realign();
+
     /// <summary>While a piece is held by a click it follows the pointer, and the preview with it.</summary>
     public void FollowHover(Vector2 screenPosition) => Gestures.FollowHover(screenPosition);
 

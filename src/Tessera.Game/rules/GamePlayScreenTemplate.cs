@@ -27,6 +27,7 @@ public static class GamePlayScreenTemplate
         // Clear, but it catches every press on the screen: a click anywhere drops or puts back a piece held by a click.
         root.AddComponent<Platform.UI.Image>().color = Color.Clear;
         var gamePlay = root.AddComponent<GamePlay>();
+        root.AddComponent<GamePlayLayout>();
         gamePlay.ThemeColors = new List<Color> { Palette.EmptyCell[0], Palette.EmptyCell[1] };
         gamePlay.blockColor = Palette.EmptyCell[0];
         gamePlay.blockImage = PieceSprites.Cell;

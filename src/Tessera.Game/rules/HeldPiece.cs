@@ -22,8 +22,9 @@ internal sealed class HeldPiece
     private readonly GamePlay play;
     private Camera? mainCamera;
 
-    // From the pointer to the piece's position, in world units, while the pointer holds it.
-    private Vector2 grabOffset;
+    // The point of the piece the pointer holds it by, in its squares' own space, so it stays under the pointer
+    // whatever the piece's size on screen (a window turning landscape draws it larger); null: its position.
+    private Vector2? grabPoint;
 
     public HeldPiece(GamePlay play) => this.play = play;
 
@@ -59,17 +60,16 @@ internal sealed class HeldPiece
         if (squares is not null)
             squares.LocalScale = Vector3.One;
         piece.LocalScale = HeldScale;
-        grabOffset = grabbed is { } local ? Flat(piece.Position) - squares!.TransformPoint(local) : Vector2.Zero;
+        grabPoint = grabbed;
     }
 
     /// <summary>The pointer takes over a piece the keys held: the square nearest the pointer comes under it.</summary>
     public void Regrab(Vector2 pointer)
     {
         var squares = play.SelectedObject?.Owner.Find(Block.SquareContainerName)?.Transform;
-        if (squares is null || WorldPoint(pointer) is not { } point || play.SelectedObject is not { } piece)
+        if (squares is null || WorldPoint(pointer) is not { } point)
             return;
-        var local = NearestSquarePoint(squares, squares.InverseTransformPoint(point));
-        grabOffset = Flat(piece.Position) - squares.TransformPoint(local);
+        grabPoint = NearestSquarePoint(squares, squares.InverseTransformPoint(point));
     }
 
     /// <summary>Sends the piece back to its slot, gliding from where it is.</summary>
@@ -101,8 +101,17 @@ internal sealed class HeldPiece
     {
         if (play.SelectedObject is not { } piece || WorldPoint(screenPosition) is not { } point)
             return;
-        var at = point + grabOffset;
+        var squares = grabPoint is null ? null : piece.Owner.Find(Block.SquareContainerName)?.Transform;
+        var held = squares is null ? Flat(piece.Position) : squares.TransformPoint(grabPoint!.Value);
+        var at = Flat(piece.Position) + point - held;
         piece.Position = new Vector3(at.X, at.Y, piece.Position.Z);
+    }
+
+    /// <summary>Puts a piece held by the keys back over its cell after the screen moved under it; a pointer's piece follows the pointer's next move.</summary>
+    public void Realign()
+    {
+        if (play.blockSelected && How == HoldKind.Keys && KeyAnchor is { } cell)
+            HoldOver(cell);
     }
 
     /// <summary>The board cell whose collider holds the piece's reference point.</summary>

@@ -36,6 +36,7 @@ public static class MainScreenTemplate
     {
         var root = UiKit.Fill(world, "MainScreen", null);
         var menu = root.AddComponent<MainScreen>();
+        root.AddComponent<MainScreenLayout>();
         BuildTitle(world, root);
         for (var i = 0; i < Modes.Length; i++)
             BuildModeCard(world, root, menu, i, new Vector2(0, FirstCardY - i * CardPitch));

@@ -39,7 +39,11 @@ public static class SettingsMenuTemplate
     ];
 
     /// <summary>The top right corner of the open panel, just below the menu button.</summary>
-    public static Vector2 PanelCorner => MenuButtonPosition + new Vector2(MenuButtonSize.X / 2, -MenuButtonSize.Y / 2 - 6);
+    public static Vector2 PanelCorner => PanelCornerUnder(MenuButtonPosition);
+
+    /// <summary>The open panel's top right corner under a menu button at this place.</summary>
+    public static Vector2 PanelCornerUnder(Vector2 buttonPosition) =>
+        buttonPosition + new Vector2(MenuButtonSize.X / 2, -MenuButtonSize.Y / 2 - 6);
 
     /// <summary>A detached "SettingsContent" holding both menus, hidden until their screen shows them.</summary>
     public static SceneObject Build(World world)
@@ -57,6 +61,7 @@ public static class SettingsMenuTemplate
         var menu = UiKit.Fill(world, name, parent);
         menu.SetActive(false);
         var settings = menu.AddComponent<Settings>();
+        menu.AddComponent<SettingsMenuLayout>().overGame = entries == GamePlayEntries;
 
         // A tap beside the open panel closes the menu, as the button does.
         var backLay = UiKit.Backdrop(world, "BackLay", menu, Palette.Backdrop[0].WithAlpha(0), catchesHits: false);

@@ -31,9 +31,9 @@ public sealed class ScenePicture
     // letterbox bars show only the background and the fills drawn over the whole window.
     private static PixelRect Canvas(Display display)
     {
-        var corner = display.WorldToScreen(new(-Display.ReferenceWidth / 2f, Display.ReferenceHeight / 2f));
+        var corner = display.WorldToScreen(new(-display.CanvasWidth / 2f, display.CanvasHeight / 2f));
         return new PixelRect((int)MathF.Floor(corner.X), (int)MathF.Floor(corner.Y),
-            (int)MathF.Ceiling(Display.ReferenceWidth * display.Scale), (int)MathF.Ceiling(Display.ReferenceHeight * display.Scale));
+            (int)MathF.Ceiling(display.CanvasWidth * display.Scale), (int)MathF.Ceiling(display.CanvasHeight * display.Scale));
     }
 
     // Walking down from the roots and skipping switched-off objects leaves exactly the objects

@@ -45,7 +45,7 @@ public sealed class LayoutReportTests
     }
 
     [Fact]
-    public void The_tray_slots_a_drag_starts_from_and_the_cells_it_ends_on_are_named_on_a_gameplay_screen()
+    public void The_tray_slots_a_drag_starts_from_are_named_on_a_gameplay_screen()
     {
         using var host = new HeadlessHost(seed: 7, settings: new JsonSettings("{\"adsEnabled\": false}"));
         host.World.Display.Resize(540, 960);
@@ -58,9 +58,11 @@ public sealed class LayoutReportTests
 
         foreach (var slot in new[] { 1, 2, 3 })
             Assert.Contains($"Canvas/GamePlay/GamePlay-Content/NextBlocks-Container/objcontainer-{slot}", game.Keys);
-        // Every cell of the hexagonal board takes a dropped piece, so a test can aim at a cell by its name.
-        Assert.Equal(61, game.Keys.Count(path => path.Contains("/Board/Block_", StringComparison.Ordinal)));
-        Assert.Contains("Canvas/GamePlay/GamePlay-Content/Board/Block_4_4", game.Keys);
+        // The board's cells catch a dropped piece through their colliders, and are named as where it lands:
+        // hexa's 61, no more, each as large as its drawn cell.
+        var cells = game.Where(line => line.Key.StartsWith("Canvas/GamePlay/GamePlay-Content/Board/Block_", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(61, cells.Length);
+        Assert.All(cells, cell => Assert.InRange(cell.Value[2], 45, 55));
     }
 
     [Fact]
