@@ -8,10 +8,10 @@ using Tessera.Platform.UI;
 namespace Tessera.Game.Rules;
 
 /// <summary>
-/// "1", "2" and "3" under the tray's slots while the player uses the keyboard, so the keys that take a piece
+/// "1", "2" and "3" by the tray's slots while the player uses the keyboard, so the keys that take a piece
 /// can be found; hidden again as soon as the pointer moves or presses.
 /// </summary>
-/// <remarks>Placed under the slots where they are now drawn, so a tray laid out elsewhere keeps its hints.</remarks>
+/// <remarks>Placed by the slots where they are now drawn, so a tray laid out elsewhere keeps its hints.</remarks>
 internal sealed class TrayKeyHints
 {
     public const string Name = "Tray-KeyHints";
@@ -41,6 +41,7 @@ internal sealed class TrayKeyHints
         if (root is null || !SceneObject.Exists(root))
             Build();
         var colour = Palette.For(Palette.TextSubtle, ThemeLink.IsDark);
+        var column = InAColumn(tray);
         for (var i = 0; i < hints.Count; i++)
         {
             var hint = hints[i];
@@ -49,10 +50,7 @@ internal sealed class TrayKeyHints
                 hint.gameObject.SetActive(visible);
             if (!visible)
                 continue;
-            var slot = tray.GetChild(i).Transform;
-            var (min, size) = slot.LocalRect;
-            var bottom = slot.TransformPoint(min + new Vector2(size.X / 2, 0));
-            var at = new Vector3(bottom.X, bottom.Y - Gap - (FontSize * 0.7f), hint.transform.Position.Z);
+            var at = Beside(tray.GetChild(i).Transform, column, hint.transform.Position.Z);
             if (hint.transform.Position != at)
                 hint.transform.Position = at;
             if (hint.color != colour)
@@ -60,6 +58,29 @@ internal sealed class TrayKeyHints
         }
         if (!root!.ActiveSelf)
             root.SetActive(true);
+    }
+
+    // Under a slot of a tray laid out in a row; left of a slot of a tray stacked in a column (a window wider
+    // than tall), where a hint under one slot would read as the next slot's.
+    private static Vector3 Beside(RectTransform slot, bool column, float z)
+    {
+        var (min, size) = slot.LocalRect;
+        if (column)
+        {
+            var left = slot.TransformPoint(min + new Vector2(0, size.Y / 2));
+            return new Vector3(left.X - Gap - FontSize, left.Y, z);
+        }
+        var bottom = slot.TransformPoint(min + new Vector2(size.X / 2, 0));
+        return new Vector3(bottom.X, bottom.Y - Gap - (FontSize * 0.7f), z);
+    }
+
+    private static bool InAColumn(SceneObject tray)
+    {
+        if (tray.ChildCount < 2)
+            return false;
+        var first = tray.GetChild(0).Transform.Position;
+        var second = tray.GetChild(1).Transform.Position;
+        return MathF.Abs(second.Y - first.Y) > MathF.Abs(second.X - first.X);
     }
 
     private void Build()
