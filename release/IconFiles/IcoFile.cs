@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Tessera.Platform.Rendering;
 
 namespace Tessera.IconFiles;
 

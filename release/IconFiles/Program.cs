@@ -1,5 +1,6 @@
 using Tessera.Game.Board;
 using Tessera.IconFiles;
+using Tessera.Platform.Rendering;
 
 // Usage: dotnet run --project release/IconFiles -- OUTPUT_FOLDER
 // Writes tessera-N.png for the sizes Linux desktops look for, tessera.ico and tessera.icns.

@@ -80,7 +80,7 @@ public sealed class GameWindow
         var settings = JsonSettings.Load(dataFolder, log);
         var audio = new RaylibAudioBackend(log, new SoundCache(dataFolder, SoundCache.BuildOf(typeof(SoundLibrary).Assembly)));
         var services = new DesktopAppServices(dataFolder, log);
-        var world = new World(new WorldServices(preferences, audio, services, log, options.Seed, settings));
+        var world = new World(new WorldServices(preferences, audio, services, log, options.Seed, settings, new RaylibClipboard(log)));
         try
         {
             // The window is asked for this size; the loop follows whatever it really gets.

@@ -47,7 +47,7 @@ internal sealed class LineClearing
                 yield return new WaitForSeconds(0.01f);
             }
         }
-        play.StartScoreAward(50 * lines.Count * (lines.Count + 1));
+        play.StartScoreAward(ScoreKeeper.LinePoints(lines.Count));
     }
 
     /// <summary>The lines that would be complete with these cells filled too; the board is left as it was.</summary>
@@ -79,7 +79,7 @@ internal sealed class LineClearing
         if (!ReducedMotion.In(play.World))
             effects.Find(ClearBurst.ObjectName)?.GetComponent<ClearBurst>()?.Throw(lines, board);
         var middle = ClearCallout.MiddleOf(lines);
-        ClearCallout.Show(play.World, effects, middle, 50 * lines.Count * (lines.Count + 1), lines.Count, ThemeLink.IsDark);
+        ClearCallout.Show(play.World, effects, middle, ScoreKeeper.LinePoints(lines.Count), lines.Count, ThemeLink.IsDark);
         if (board is not null)
             ClearCallout.ShowBoardCleared(play.World, effects, ClearCallout.MiddleOf([board]), middle, ThemeLink.IsDark);
     }

@@ -16,6 +16,9 @@ internal sealed class ScoreKeeper
 
     public ScoreKeeper(GamePlay play) => this.play = play;
 
+    /// <summary>The points of <paramref name="lines"/> lines cleared by one move: 100, 300, 600, ...</summary>
+    public static int LinePoints(int lines) => 50 * lines * (lines + 1);
+
     /// <summary>The best score before this game: beating it is what the game-over screen celebrates.</summary>
     public int BestAtStart { get; private set; }
 

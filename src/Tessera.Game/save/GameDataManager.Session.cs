@@ -15,6 +15,14 @@ public sealed partial class GameDataManager
         ShowInitialContent();
     }
 
+    /// <summary>Reopens the stored game, as the launch check does, without the review request: a game left for the tutorial comes back after it.</summary>
+    public void ReopenKeptGame()
+    {
+        var text = World.Preferences.GetString(StoredKeys.GameData, "");
+        if (text.Length > 0)
+            TryResume(text);
+    }
+
     /// <summary>Asks for a review on a later day, unless a game was reopened or the player has already agreed.</summary>
     public void ShowInitialContent()
     {

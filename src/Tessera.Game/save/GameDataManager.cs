@@ -70,9 +70,18 @@ public sealed partial class GameDataManager : Component
     /// <summary>Starts over with a fresh document, forgets the stored game and both snapshots.</summary>
     public void ResetGameData()
     {
-        GameDoc = GameDocument.CreateFresh();
+        DiscardDocument();
         World.Preferences.DeleteKey(StoredKeys.GameData);
         World.Preferences.DeleteKey(StoredKeys.lastMoveData);
+    }
+
+    /// <summary>
+    /// Starts a fresh document in memory and leaves the store alone: the tutorial's lessons never reach the
+    /// store, and a game kept there while they were played must still be there when they end.
+    /// </summary>
+    public void DiscardDocument()
+    {
+        GameDoc = GameDocument.CreateFresh();
         lastMoveData = "";
         currentMoveData = "";
         playedSeconds = 0;

@@ -14,6 +14,9 @@ internal static class LoadedScene
 
     public static void Remember(World world) => current = world;
 
+    /// <summary>The world whose scene is loaded, or null when none is (or it was torn down).</summary>
+    public static World? Current => current is { IsDisposed: false } ? current : null;
+
     /// <summary>Remembers a world only when no live one is remembered; small scenes without the main scene use this.</summary>
     public static void RememberIfNone(World world)
     {

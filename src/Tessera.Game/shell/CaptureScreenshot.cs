@@ -1,4 +1,5 @@
 using Tessera.Game.Save;
+using Tessera.Game.Services;
 using Tessera.Platform.Core;
 using Tessera.Platform.Input;
 
@@ -17,8 +18,17 @@ public sealed class CaptureScreenshot : Component
 
     protected override void OnFirstFrame() => captureIndex = World.Preferences.GetInt(StoredKeys.captureIndex, 0);
 
+    // The file of the screenshot asked for in the frame before, told once that frame has been written, so
+    // the message itself is not in the picture.
+    private string? saved;
+
     protected override void OnFrame()
     {
+        if (saved is not null)
+        {
+            Toast.Show(SavedMessage(saved));
+            saved = null;
+        }
         if (!World.Input.GetKeyDown(Key.C))
             return;
         // A file left from an earlier install or a reset store is never overwritten.
@@ -28,10 +38,15 @@ public sealed class CaptureScreenshot : Component
             World.Log.Error("screenshot: no free file name left in " + World.App.DataFolder);
             return;
         }
-        World.App.CaptureScreenshot(FileName(World.App.DataFolder, index), Scale);
+        var path = FileName(World.App.DataFolder, index);
+        World.App.CaptureScreenshot(path, Scale);
+        saved = Path.GetFileName(path);
         captureIndex = index + 1;
         World.Preferences.SetInt(StoredKeys.captureIndex, captureIndex);
     }
+
+    /// <summary>What the player is told once a screenshot was taken.</summary>
+    public static string SavedMessage(string fileName) => "Screenshot saved: " + fileName;
 
     /// <summary>The path of screenshot number <paramref name="index"/> in a folder.</summary>
     public static string FileName(string folder, int index) => Path.Combine(folder, "IMG" + GameDocument.IntText(index) + ".PNG");

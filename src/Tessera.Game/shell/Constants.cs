@@ -1,3 +1,4 @@
+using Tessera.Game.Services;
 using Tessera.Platform.Core;
 
 namespace Tessera.Game.Shell;
@@ -14,6 +15,18 @@ public static class Constants
     /// <summary>The store page address configured for this installation, empty when none is.</summary>
     public static string StoreURL(World world) => world.Settings.GetString(StoreUrlSetting, "").Trim();
 
-    /// <summary>Hands the store page address to the system's opener; an empty one opens nothing and is logged there.</summary>
-    public static void OpenStorePage(World world) => world.App.OpenUrl(StoreURL(world));
+    /// <summary>What the player is told when there is no store page to open.</summary>
+    public const string NoStorePageMessage = "The store page is not available yet";
+
+    /// <summary>
+    /// Hands the store page address to the system's opener; an empty one opens nothing and is logged there,
+    /// and the player is told so rather than left wondering whether the press was taken.
+    /// </summary>
+    public static void OpenStorePage(World world)
+    {
+        var address = StoreURL(world);
+        world.App.OpenUrl(address);
+        if (address.Length == 0)
+            Toast.Show(NoStorePageMessage);
+    }
 }

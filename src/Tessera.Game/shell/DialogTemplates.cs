@@ -22,6 +22,9 @@ public static class DialogTemplates
         templates.Register(GameController.TemplatePath + "Quit-Confirm-Play", w => Build<QuitconfirmPlay>(w, "Quit-Confirm-Play",
             "Leave this game?", "This game will not be kept.",
             ("Keep playing", d => d.OnCloseButtonPressed), ("Leave", d => d.OnOkButtonPressed)));
+        templates.Register(GameController.TemplatePath + RestartConfirm.ScreenName, w => Build<RestartConfirm>(w, RestartConfirm.ScreenName,
+            "Restart this game?", "Its points will be lost.",
+            ("Keep playing", d => d.OnCloseButtonPressed), ("Restart", d => d.OnOkButtonPressed)));
         templates.Register(GameController.TemplatePath + "ReviewScreen", w => Build<ReviewDailogue>(w, "ReviewScreen",
             "Enjoying Tessera?", "A kind review helps a lot.",
             ("Next time", d => d.OnNextTimeButtonPressed), ("Rate it", d => d.OnYesButtonPressed)));

@@ -25,6 +25,9 @@ public sealed class GameController : Component, IGameOverShell, ITutorialShell
     /// <summary>The screen stack; the top is the screen the player is looking at.</summary>
     public Stack<SceneObject> WindowStack = new();
 
+    /// <summary>Set when the tutorial was opened over a game: the kept game is reopened once the tutorial is left.</summary>
+    public bool reopenKeptGame;
+
     private bool isDuplicate;
     private KeyRoute? keys;
 
@@ -60,8 +63,20 @@ public sealed class GameController : Component, IGameOverShell, ITutorialShell
         screen.SetActive(true);
         if (doAddToStack)
             WindowStack.Push(screen);
+        // Whichever way the tutorial was left, for the menu or a new game, the game it interrupted comes back
+        // in their place instead of being overwritten by the new game's first move.
+        // It comes a frame later, once the tutorial's screen and its controller are gone.
+        if (reopenKeptGame && name is "MainScreen" or "GamePlay" or "GamePlay_hex")
+        {
+            reopenKeptGame = false;
+            if (GameDataManager.instance is { } kept)
+                kept.isHelpRunning = 0;
+            Invoke(ReopenKeptGame, 1f / 60f);
+        }
         return screen;
     }
+
+    private void ReopenKeptGame() => GameDataManager.instance?.ReopenKeptGame();
 
     /// <summary>Opens a mode's gameplay screen in place of the top screen; whatever its template, it is named "GamePlay".</summary>
     public SceneObject? SpawnGameScreen(PlayMode mode)
@@ -267,11 +282,12 @@ public sealed class GameController : Component, IGameOverShell, ITutorialShell
         SingleInstance.Release(this, ref instance);
     }
 
+    /// <summary>Removes the screen on top (and the settings menu entries over it) for a game that takes its place.</summary>
     // A game takes the place of the screen on top. A settings menu's entry over it (the menu open, or left
     // closed beneath a store that has gone) belongs to the permanent menu, not to a screen: destroying it
     // would lose that menu for the rest of the run and leave the screen beneath alive under the game. The
     // entry is popped and the menu hidden, which closes it; the screen beneath is the one replaced.
-    private void ReplaceTopScreen()
+    public void ReplaceTopScreen()
     {
         while (WindowStack.Count > 0 && WindowStack.Peek() is var top && SceneObject.Exists(top) && top.GetComponent<ISettingsMenu>() is not null)
             SettingsContent.Hide(WindowStack.Pop());

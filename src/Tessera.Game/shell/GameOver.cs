@@ -34,6 +34,10 @@ public sealed class GameOver : Component
     /// <summary>The record of the game just ended, marked on the leaderboard; null when it was not recorded.</summary>
     public string? recordId;
 
+    // What the result card and the shared line say.
+    private int finalScore;
+    private int finalBest;
+
     protected override void OnShown() => GameDataManager.instance?.ResetGameData();
 
     protected override void OnFirstFrame() => GameController.instance?.PushWindow(gameObject);
@@ -42,6 +46,8 @@ public sealed class GameOver : Component
         RoundTally tally = default)
     {
         mode = GamePlayMode;
+        finalScore = score;
+        finalBest = bestScore;
         if (txtBestScore is not null)
             txtBestScore.text = "Best : " + GameDocument.IntText(bestScore);
         if (txtGameOverReason is not null)
@@ -128,7 +134,14 @@ public sealed class GameOver : Component
         ShellActions.Open("MainScreen");
     }
 
-    public void OnShareButtonPressed() => ClickOnly();
+    /// <summary>Writes the result card into the data folder and copies a line about the game to the clipboard.</summary>
+    public void OnShareButtonPressed()
+    {
+        if (!ShellActions.Accepted())
+            return;
+        ShellActions.Click();
+        ShareResult.Share(World, mode, finalScore, finalBest, DateTimeManager.instance?.Clock() ?? DateTime.Now);
+    }
 
     /// <summary>The leaderboard of the mode just played, this game marked on it.</summary>
     public void OnLeaderboardButtonPressed()
@@ -150,11 +163,5 @@ public sealed class GameOver : Component
         ShellActions.Click();
         BlockTrayManager.instance?.ResetGame();
         GameController.instance?.RestartGamePlay();
-    }
-
-    private static void ClickOnly()
-    {
-        if (ShellActions.Accepted())
-            ShellActions.Click();
     }
 }

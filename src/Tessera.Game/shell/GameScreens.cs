@@ -22,6 +22,8 @@ public static class GameScreens
         templates.Register("UIScreens/GamePlay_help", TutorialScreenTemplate.Build);
         templates.Register("UIScreens/GameOver", GameOverScreenTemplate.Build);
         templates.Register("UIScreens/Leaderboard", LeaderboardTemplate.Build);
+        templates.Register("UIScreens/" + HowToPlay.ScreenName, HowToPlayTemplate.Build);
+        templates.Register("UIScreens/" + AboutScreen.ScreenName, AboutTemplate.Build);
         templates.Register("UIScreens/Statistics", StatisticsTemplate.Build);
         templates.Register("UIScreens/Achievements", AchievementsTemplate.Build);
         templates.Register("UIScreens/" + DailyCalendar.ScreenName, DailyCalendarTemplate.Build);

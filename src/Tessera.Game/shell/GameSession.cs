@@ -9,7 +9,7 @@ namespace Tessera.Game.Shell;
 public sealed class GameSession : IGameSession
 {
     /// <summary>Top screens under which a game counts as on screen and is saved.</summary>
-    public static readonly string[] GameScreens = ["GamePlay", "GamePlay_hex", "Settings-Screen-GamePlay", "Quit-Confirm-Play"];
+    public static readonly string[] GameScreens = ["GamePlay", "GamePlay_hex", "Settings-Screen-GamePlay", "Quit-Confirm-Play", RestartConfirm.ScreenName, HowToPlay.ScreenName];
 
     /// <inheritdoc />
     public bool IsGameOnScreen

@@ -6,9 +6,41 @@ using Tessera.Platform.UI;
 
 namespace Tessera.Game.Shell;
 
-/// <summary>What the record screens (leaderboard, statistics) share: themed texts and the mode between two arrows.</summary>
+/// <summary>What the card screens (leaderboard, statistics, how to play, about) share: the card itself, themed texts, the mode between two arrows, buttons.</summary>
 internal static class ScreenParts
 {
+    /// <summary>
+    /// A detached card screen: the root carrying the screen's component, a dimmed backdrop that swallows taps,
+    /// the card ("Window-Content") that slides in and out with the screen's transition, and a close cross.
+    /// </summary>
+    public static (SceneObject Root, SceneObject Content, T Screen) Card<T>(World world, string name, Vector2 size, Func<T, Action> close)
+        where T : Component, new()
+    {
+        var root = UiKit.Fill(world, name, null);
+        var screen = root.AddComponent<T>();
+        var backdrop = UiKit.Backdrop(world, "BackLay", root, Palette.Backdrop[0].WithAlpha(0.7f));
+        var panel = UiKit.Box(world, "Window-Content", root, size, Vector2.Zero, Palette.Panel[0], 0.06f, catchesHits: true);
+        ThemedColors.Follow(panel.gameObject, Palette.Panel);
+        DialogTemplates.CloseCross(world, panel.gameObject, close(screen), size);
+        var transition = root.AddComponent<WindowTransition>();
+        transition.BackLay = backdrop;
+        transition.WindowContent = panel.gameObject;
+        return (root, panel.gameObject, screen);
+    }
+
+    /// <summary>The card's main button, in the accent colour; Enter presses it.</summary>
+    public static Button AccentButton(World world, SceneObject content, string name, string caption, Vector2 size, Vector2 position,
+        Action handler)
+    {
+        var button = UiKit.Button(world, name, content, caption, size, position, Palette.Accent[0], Palette.AccentText[0], 32);
+        ThemedColors.Follow(button.gameObject, Palette.Accent);
+        if (button.gameObject.Find("Text") is { } label)
+            ThemedColors.Follow(label, Palette.AccentText);
+        button.gameObject.AddComponent<DefaultButton>();
+        button.AddListener(handler);
+        return button;
+    }
+
     public static Text Themed(Text text, Color[] pair)
     {
         ThemedColors.Follow(text.gameObject, pair);

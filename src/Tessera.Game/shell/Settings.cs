@@ -1,6 +1,4 @@
-using Tessera.Game.Board;
 using Tessera.Game.Rules;
-using Tessera.Game.Save;
 using Tessera.Platform.Animation;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
@@ -92,7 +90,22 @@ public sealed class Settings : Component, ISettingsMenu
         ShellActions.Open("Achievements");
     }
 
-    public void OnAboutButtonPressed() => LogOnly("About stuff goes here..");
+    /// <summary>Closes the menu and opens "About"; the menu's entry stays beneath it.</summary>
+    public void OnAboutButtonPressed() => OpenOverMenu(AboutScreen.ScreenName);
+
+    /// <summary>Closes the menu and opens "How to play" on the mode of the game beneath, or the mode last played.</summary>
+    public void OnHowToPlayButtonPressed() =>
+        OpenOverMenu(HowToPlay.ScreenName)?.GetComponent<HowToPlay>()?.Show(GamePlay.GamePlayMode);
+
+    // Like the store: the menu closes and its stack entry stays beneath the screen it opened.
+    private SceneObject? OpenOverMenu(string screen)
+    {
+        if (!ShellActions.Accepted())
+            return null;
+        CloseMenu();
+        ShellActions.Click();
+        return ShellActions.Open(screen);
+    }
 
     /// <summary>Closes the menu and opens the store; the menu's stack entry stays beneath it.</summary>
     public void OnStoreButtonPressed()
@@ -114,15 +127,17 @@ public sealed class Settings : Component, ISettingsMenu
         ShellActions.Back();
     }
 
-    /// <summary>Closes the menu and starts the game over on the same screen.</summary>
+    /// <summary>Closes the menu and starts the game over on the same screen; a game with points asks first, as leaving does.</summary>
     public void OnRestartButtonPressed()
     {
         if (!ShellActions.Accepted())
             return;
         ShellActions.Click();
         ShellActions.Back();
-        BlockTrayManager.instance?.ResetGame();
-        GameDataManager.instance?.ResetGameData();
+        if (GamePlay.instance is { Score: > 0 })
+            ShellActions.Open(RestartConfirm.ScreenName);
+        else
+            RestartConfirm.StartOver();
     }
 
     protected override void OnHidden()

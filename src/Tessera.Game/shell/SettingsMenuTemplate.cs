@@ -16,7 +16,8 @@ public static class SettingsMenuTemplate
 {
     public static readonly Vector2 MenuButtonPosition = new(300, 568);
     public static readonly Vector2 MenuButtonSize = new(84, 84);
-    private static readonly Vector2 PanelSize = new(540, 744);
+    private const float PanelWidth = 540;
+    private const float EntryPitch = 80;
     private static readonly Vector2 EntrySize = new(500, 68);
     private const float BackLayOpacity = 0.55f;
 
@@ -26,6 +27,8 @@ public static class SettingsMenuTemplate
         ("btn-Achievements", "Achievements", s => s.OnAchievementsButtonPressed),
         ("btn-Store", "Store", s => s.OnStoreButtonPressed),
         ("btn-Rate", "Rate Tessera", null!),
+        ("btn-HowToPlay", "How to play", s => s.OnHowToPlayButtonPressed),
+        ("btn-About", "About", s => s.OnAboutButtonPressed),
         ("btn-Home", "Quit", s => s.OnHomeButtonPressed),
     ];
 
@@ -36,6 +39,8 @@ public static class SettingsMenuTemplate
         ("btn-Leaderboard", "Leaderboard", s => s.OnLeaderBoardButtonPressed),
         ("btn-Achievements", "Achievements", s => s.OnAchievementsButtonPressed),
         ("btn-Store", "Store", s => s.OnStoreButtonPressed),
+        ("btn-HowToPlay", "How to play", s => s.OnHowToPlayButtonPressed),
+        ("btn-About", "About", s => s.OnAboutButtonPressed),
     ];
 
     /// <summary>The top right corner of the open panel, just below the menu button.</summary>
@@ -101,7 +106,9 @@ public static class SettingsMenuTemplate
     private static SceneObject Panel(World world, SceneObject menu, Settings settings,
         (string Name, string Caption, Func<Settings, Action> Handler)[] entries)
     {
-        var image = UiKit.Box(world, "Settings-Panel", menu, PanelSize, Vector2.Zero, Palette.Panel[0], 0.08f, catchesHits: true);
+        // The switches take the top; the entries follow, each a pitch below the last.
+        var panelSize = new Vector2(PanelWidth, 344 + (entries.Length * EntryPitch));
+        var image = UiKit.Box(world, "Settings-Panel", menu, panelSize, Vector2.Zero, Palette.Panel[0], 0.08f, catchesHits: true);
         ThemedColors.Follow(image.gameObject, Palette.Panel);
         var panel = image.gameObject;
         // It unfolds from its top right corner, under the button.
@@ -109,18 +116,18 @@ public static class SettingsMenuTemplate
         panel.Transform.AnchoredPosition = PanelCorner;
         panel.Transform.LocalScale = new Vector3(0, 0, 1);
 
-        var top = PanelSize.Y / 2 - 20;
+        var top = panelSize.Y / 2 - 20;
         SwitchRow.Build(world, panel, "Dark theme", SwitchKind.Theme, new Vector2(0, top - 48));
         Divider(world, panel, top - 96, SwitchRow.Size.X - 40);
         SwitchRow.Build(world, panel, "Sound", SwitchKind.Sound, new Vector2(0, top - 144));
         Divider(world, panel, top - 192, SwitchRow.Size.X - 40);
         SwitchRow.Build(world, panel, "Music", SwitchKind.Music, new Vector2(0, top - 240));
-        Divider(world, panel, top - 296, PanelSize.X);
+        Divider(world, panel, top - 296, panelSize.X);
 
         for (var i = 0; i < entries.Length; i++)
         {
             var (name, caption, handler) = entries[i];
-            var entry = Entry(world, panel, name, caption, new Vector2(0, top - 344 - i * 80));
+            var entry = Entry(world, panel, name, caption, new Vector2(0, top - 344 - i * EntryPitch));
             if (name == "btn-Rate")
                 entry.gameObject.AddComponent<RateButton>().btnRate = entry;
             else

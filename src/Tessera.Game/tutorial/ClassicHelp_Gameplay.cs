@@ -61,7 +61,7 @@ public sealed partial class ClassicHelp_Gameplay : Component, IGameTutorial
         if (helpMode.Length == 0 || GameDataManager.instance is not { } data)
             return;
         data.isHelpRunning = 0;
-        data.ResetGameData();
+        data.DiscardDocument();
     }
 
     /// <summary>Lights the lesson's line and switches off every other cell's collider; the column lesson turns the frame.</summary>

@@ -60,6 +60,11 @@ public sealed class World : IDisposable
     /// <summary>The diagnostic log.</summary>
     public ILog Log => Services.Log;
 
+    /// <summary>The clipboard the host gave, or one kept in memory.</summary>
+    public IClipboard Clipboard => clipboard ??= Services.Clipboard ?? new MemoryClipboard();
+
+    private IClipboard? clipboard;
+
     /// <summary>The shared random source.</summary>
     public Random Random => random;
 

@@ -11,4 +11,6 @@ namespace Tessera.Platform.Core;
 /// <param name="Log">Diagnostic lines.</param>
 /// <param name="Seed">Seeds every random source when set, so a game can be replayed.</param>
 /// <param name="Settings">The hand-editable settings file; none given means every setting has its default.</param>
-public sealed record WorldServices(IPreferences Preferences, IAudioBackend Audio, IAppServices App, ILog Log, int? Seed, ISettings? Settings = null);
+/// <param name="Clipboard">The system's clipboard; none given means one kept in memory.</param>
+public sealed record WorldServices(IPreferences Preferences, IAudioBackend Audio, IAppServices App, ILog Log, int? Seed, ISettings? Settings = null,
+    IClipboard? Clipboard = null);

@@ -21,11 +21,12 @@ public sealed class HeadlessHost : IDisposable
     private double clock;
 
     /// <summary>Creates a host around a fresh world; the store may be shared to simulate a relaunch.</summary>
-    public HeadlessHost(int? seed = 1234, IPreferences? preferences = null, ISettings? settings = null)
+    public HeadlessHost(int? seed = 1234, IPreferences? preferences = null, ISettings? settings = null, string dataFolder = "headless")
     {
+        App = new HeadlessAppServices(dataFolder);
         Preferences = preferences ?? new MemoryPreferences();
         Settings = settings ?? new JsonSettings(log: Log);
-        World = new World(new WorldServices(Preferences, Audio, App, Log, seed, Settings));
+        World = new World(new WorldServices(Preferences, Audio, App, Log, seed, Settings, Clipboard));
     }
 
     /// <summary>The settings the world reads; pass <c>new JsonSettings("{...}", log)</c> to set some.</summary>
@@ -44,7 +45,10 @@ public sealed class HeadlessHost : IDisposable
     public RecordingAudioBackend Audio { get; } = new();
 
     /// <summary>The recorded app requests.</summary>
-    public HeadlessAppServices App { get; } = new("headless");
+    public HeadlessAppServices App { get; }
+
+    /// <summary>The clipboard the game writes to.</summary>
+    public MemoryClipboard Clipboard { get; } = new();
 
     /// <summary>Runs frames.</summary>
     public void Step(int frames = 1)

@@ -16,11 +16,11 @@ namespace Tessera.Game.Tests.Rules;
 /// </summary>
 internal sealed class GameFixture : IDisposable
 {
-    public GameFixture(GameMode mode = GameMode.classic, bool dark = true, int seed = 11, IPreferences? preferences = null, string? moreSettings = null, DateTime? today = null, bool ads = false)
+    public GameFixture(GameMode mode = GameMode.classic, bool dark = true, int seed = 11, IPreferences? preferences = null, string? moreSettings = null, DateTime? today = null, bool ads = false, string dataFolder = "headless")
     {
         // The rules are tested without ads: an interstitial at the start or the end would take the presses.
         var extra = moreSettings is null ? "" : ", " + moreSettings;
-        Host = new HeadlessHost(seed, preferences, settings: new JsonSettings("{\"adsEnabled\": " + (ads ? "true" : "false") + extra + "}"));
+        Host = new HeadlessHost(seed, preferences, settings: new JsonSettings("{\"adsEnabled\": " + (ads ? "true" : "false") + extra + "}"), dataFolder: dataFolder);
         GamePlay.GamePlayMode = mode;
         MainScene.Build(Host.World, dark);
         if (today is { } day)

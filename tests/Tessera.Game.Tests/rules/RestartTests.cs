@@ -1,6 +1,7 @@
 using Tessera.Game.Assets.Sounds;
 using Tessera.Game.Rules;
 using Tessera.Game.Save;
+using Tessera.Game.Shell;
 using Tessera.Platform.Input;
 using static Tessera.Game.Tests.Shell.MenuFixture;
 
@@ -37,6 +38,9 @@ public sealed class RestartTests
         var menu = GameSettings(f);
         OpenByButton(f, menu);
         Press(f, menu, "Settings-Panel/btn-Restart");
+        // A game with points asks first.
+        if (f.Shell.PeekWindow() is { Name: RestartConfirm.ScreenName } question)
+            Press(f, question, "Content/btn-Ok");
     }
 
     [Theory]

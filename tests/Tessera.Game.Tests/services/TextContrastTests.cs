@@ -34,6 +34,7 @@ public sealed class TextContrastTests
         ["game's settings menu"] = (GameMode.classic, false, f => OpenMenu(f.Open(), MenuFixture.GameSettings)),
         ["classic game by the keys, the tray's key hints"] = (GameMode.classic, false, KeyHints),
         ["leave-game question"] = (GameMode.classic, false, f => Spawn(f.Open(), "Quit-Confirm-Play")),
+        ["restart question"] = (GameMode.classic, false, f => Spawn(f.Open(), RestartConfirm.ScreenName)),
         ["bomb game with a bomb"] = (GameMode.bomb, false, BombOnBoard),
         ["timer game"] = (GameMode.timer, false, f => f.Open()),
         ["timer game, time gained rising"] = (GameMode.timer, false, TimeGained),
@@ -43,6 +44,11 @@ public sealed class TextContrastTests
         ["game over short of the best"] = (GameMode.classic, false, GameOverShortOfBest),
         ["leaderboard, a game marked"] = (GameMode.classic, false, LeaderboardWithMarkedGame),
         ["leaderboard, no game yet"] = (GameMode.classic, false, f => Spawn(f.Launch(), "Leaderboard")),
+        ["how to play, classic"] = (GameMode.classic, false, f => Spawn(f.Launch(), HowToPlay.ScreenName)),
+        ["how to play, hexa"] = (GameMode.hexa, false, HexaHelp),
+        ["about"] = (GameMode.classic, false, f => Spawn(f.Launch(), AboutScreen.ScreenName)),
+        ["a message over a game"] = (GameMode.classic, false, f => Message(f.Open())),
+        ["a message over the main menu"] = (GameMode.classic, false, f => Message(f.Launch())),
         ["statistics of a mode with games"] = (GameMode.classic, false, StatisticsWithGames),
         ["statistics, no game yet"] = (GameMode.classic, false, f => Spawn(f.Launch(), "Statistics")),
         ["achievements, some earned"] = (GameMode.classic, false, AchievementsSomeEarned),
@@ -89,6 +95,18 @@ public sealed class TextContrastTests
         Assert.Equal(1, ScenePaint.ContrastRatio(Platform.Core.Color.FromHex("#777777"), Platform.Core.Color.FromHex("#777777")), 2);
         // White on a mid grey: just short of the 4.5:1 that small text needs.
         Assert.Equal(4.48, ScenePaint.ContrastRatio(Platform.Core.Color.White, Platform.Core.Color.FromHex("#777777")), 2);
+    }
+
+    private static void HexaHelp(GameFixture f)
+    {
+        f.OpenHex().Shell.SpawnUIScreen(HowToPlay.ScreenName, true)!.GetComponent<HowToPlay>()!.Show(GameMode.hexa);
+        f.Host.Advance(1.1);
+    }
+
+    private static void Message(GameFixture f)
+    {
+        Game.Services.Toast.Show("Screenshot saved: IMG0.PNG");
+        f.Host.Advance(0.5);
     }
 
     private static void Spawn(GameFixture f, string screen)

@@ -23,6 +23,9 @@ public sealed class CaptureScreenshotTests
         Assert.Equal([(Path.Combine("headless", "IMG5.PNG"), 2), (Path.Combine("headless", "IMG6.PNG"), 2)],
             game.Host.App.Screenshots);
         Assert.Equal(7, game.Host.Preferences.GetInt(StoredKeys.captureIndex));
+        // The player is told, a frame after the picture was asked for so that the message is not in it.
+        game.Host.Step();
+        Assert.Equal("Screenshot saved: IMG6.PNG", Game.Services.Toast.In(game.World).Message);
     }
 
     [Fact]

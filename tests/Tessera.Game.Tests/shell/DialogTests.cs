@@ -56,19 +56,6 @@ public sealed class DialogTests
         Assert.False(GameSettings(f).ActiveSelf);
     }
 
-    [Fact]
-    public void Share_only_clicks()
-    {
-        using var f = new GameFixture().Open();
-        var over = OpenGameOver(f);
-        var clicks = Clicks(f);
-
-        Press(f, over, "Window-Content/btn-Share");
-
-        Assert.Equal(clicks + 1, Clicks(f));
-        Assert.Equal(["GamePlay", "GameOver"], Stack(f));
-    }
-
     // What Enter (the main button) and Escape (the back action) leave on the stack, from a game with a dialog on top.
     public static TheoryData<string, string, string[], string[]> KeyAnswers => new()
     {

@@ -18,12 +18,12 @@ public sealed class FocusTests
     public static TheoryData<string, string> Screens => new()
     {
         { "main menu", "btn-Classic btn-Plus btn-Bomb btn-Hexa btn-Timer btn-Daily btn-DailyCalendar btn-Menu" },
-        { "main settings menu", "btn-Menu Row-Theme Row-Sound Row-Music btn-Leaderboard btn-Achievements btn-Store btn-Rate btn-Home" },
+        { "main settings menu", "btn-Menu Row-Theme Row-Sound Row-Music btn-Leaderboard btn-Achievements btn-Store btn-Rate btn-HowToPlay btn-About btn-Home" },
         { "classic intro", "btn-Play btn-How-to-play" },
         { "leave-game question", "btn-Ok btn-Close" },
         { "game", "- btn-Menu" },
         { "game over", "btn-Retry btn-Home btn-Share btn-Leaderboard btn-Close" },
-        { "game settings menu", "btn-Menu Row-Theme Row-Sound Row-Music btn-Restart btn-Home btn-Leaderboard btn-Achievements btn-Store" },
+        { "game settings menu", "btn-Menu Row-Theme Row-Sound Row-Music btn-Restart btn-Home btn-Leaderboard btn-Achievements btn-Store btn-HowToPlay btn-About" },
     };
 
     [Theory]

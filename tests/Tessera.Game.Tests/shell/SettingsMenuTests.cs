@@ -87,22 +87,40 @@ public sealed class SettingsMenuTests
         Assert.Equal(pausedByDialog, Paused);
     }
 
-    [Fact]
-    public void Restart_in_the_menu_empties_the_board_and_deletes_the_saved_game()
+    // A game with points asks first, as leaving does; one with none starts over at once.
+    [Theory]
+    [InlineData(90, null, false)]
+    [InlineData(90, "btn-Close", true)]
+    [InlineData(90, "btn-Ok", false)]
+    [InlineData(0, null, false)]
+    public void Restart_in_the_menu_asks_for_a_game_with_points_then_empties_the_board_and_deletes_the_saved_game(int score,
+        string? answer, bool kept)
     {
         using var f = new GameFixture().Open();
         f.Fill(GameFixture.Row(4, 0));
-        f.Play.Score = 90;
+        f.Play.Score = score;
         f.Host.Preferences.SetString("GameData", "<resources />");
         var menu = GameSettings(f);
         OpenByButton(f, menu);
 
         Press(f, menu, "Settings-Panel/btn-Restart");
         f.Host.Advance(0.6);
+        if (score > 0)
+        {
+            Assert.Equal(["GamePlay", RestartConfirm.ScreenName], Stack(f));
+            Assert.True(Paused);
+            Assert.Equal(score, f.Play.Score);
+            if (answer is null)
+                return;
+            Press(f, f.Shell.PeekWindow()!, "Content/" + answer);
+            f.Host.Advance(0.6);
+        }
 
-        Assert.All(f.Board.BlockList, cell => Assert.False(cell.isFilled));
-        Assert.Equal((0, "0"), (f.Play.Score, f.Play.txtScore!.text));
-        Assert.False(f.Host.Preferences.HasKey("GameData"));
+        Assert.Equal(["GamePlay"], Stack(f));
+        Assert.False(Paused);
+        Assert.Equal(kept, f.Board.BlockList.Any(cell => cell.isFilled));
+        Assert.Equal(kept ? score : 0, f.Play.Score);
+        Assert.Equal(kept, f.Host.Preferences.HasKey("GameData"));
     }
 
     [Fact]
@@ -148,21 +166,6 @@ public sealed class SettingsMenuTests
         Assert.Equal(["MainScreen", "Quit-Confirm-Game"], Stack(f));
     }
 
-    [Theory]
-    [InlineData(nameof(Settings.OnAboutButtonPressed), "About stuff goes here..")]
-    public void About_only_clicks_and_logs(string handler, string line)
-    {
-        using var f = new GameFixture();
-        f.Host.Advance(0.2);
-        var menu = MenuOf(MainSettings(f));
-
-        typeof(Settings).GetMethod(handler)!.Invoke(menu, null);
-
-        Assert.Equal(1, Clicks(f));
-        Assert.Contains(line, f.Host.Log.Infos);
-        Assert.Equal(["MainScreen"], Stack(f));
-    }
-
     [Fact]
     public void The_menu_button_locks_input_for_a_second_and_after_closing_other_buttons_wait_half_a_second()
     {
@@ -197,6 +200,20 @@ public sealed class SettingsMenuTests
         Press(f, menu, "Settings-Panel/btn-Rate");
 
         Assert.Equal(["https://example.org/tessera"], f.Host.App.OpenedUrls);
+        Assert.Null(Game.Services.Toast.In(f.World).Message);
+    }
+
+    [Fact]
+    public void The_rate_entry_without_a_store_page_says_so()
+    {
+        using var f = new GameFixture();
+        f.Host.Advance(0.2);
+        var menu = MainSettings(f);
+        OpenByButton(f, menu);
+
+        Press(f, menu, "Settings-Panel/btn-Rate");
+
+        Assert.Equal(Constants.NoStorePageMessage, Game.Services.Toast.In(f.World).Message);
     }
 
     // How a first-time player reaches an intro from the main menu: a mode card (at once, in the main menu's

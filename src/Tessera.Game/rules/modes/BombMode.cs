@@ -21,6 +21,12 @@ public sealed class BombMode : PlayMode
 
     public override string Caption => "BOMB";
 
+    public override ModeHelp Help { get; } = new(
+        ModeHelp.SquareLines + "\nA bomb on a cleared line is defused.",
+        ModeHelp.Scoring,
+        "A bomb's count reaches 0, or\nno piece of the tray fits.",
+        $"Every {Cadence}th move bombs land on your\npieces, {LowestCounter} to {HighestCounter} moves from going off. No undo.");
+
     public override ModeIntro Intro { get; } = new(StoredKeys.Bomb_playedbefore, "BombModeIntroScreen");
 
     public override bool OffersUndo => false;

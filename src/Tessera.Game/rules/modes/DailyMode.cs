@@ -16,6 +16,9 @@ public sealed class DailyMode : PlayMode
 
     public override string Caption => "DAILY";
 
+    public override ModeHelp Help { get; } = new(ModeHelp.SquareLines, ModeHelp.Scoring, ModeHelp.NoRoom,
+        "Everyone gets the same pieces today;\nthe day's first game is the one that counts.");
+
     public override GameMode SavedAs => GameMode.classic;
 
     /// <summary>"DAILY" and the day, with the replay mark.</summary>

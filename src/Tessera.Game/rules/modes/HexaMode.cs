@@ -16,6 +16,11 @@ public sealed class HexaMode : PlayMode
 
     public override string Caption => "HEXA";
 
+    public override ModeHelp Help { get; } = new(
+        "Fill a whole line in any of the\nthree directions and it clears.",
+        ModeHelp.Scoring, ModeHelp.NoRoom,
+        "Rows run across; the other lines\nslant down to the right and left.", HexLines: true);
+
     public override string Screen => "GamePlay_hex";
 
     public override int GridSize => HexBoardLayout.Size;

@@ -37,6 +37,10 @@ public abstract class PlayMode : IBoardMode
     /// <summary>The intro shown before the first game of the mode, or null for none.</summary>
     public virtual ModeIntro? Intro => null;
 
+    /// <summary>What its "How to play" page says.</summary>
+    public virtual ModeHelp Help { get; } = new(ModeHelp.SquareLines, ModeHelp.Scoring, ModeHelp.NoRoom,
+        "Undo takes back your last move, once.");
+
     /// <inheritdoc />
     public virtual int GridSize => BoardLayout.Rows;
 

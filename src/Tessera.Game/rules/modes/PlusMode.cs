@@ -12,4 +12,7 @@ public sealed class PlusMode : PlayMode
     public override ModeIntro Intro { get; } = new(StoredKeys.Plus_playedbefore, "PlusModeIntroScreen");
 
     public override bool DrawsFromEveryPiece => true;
+
+    public override ModeHelp Help { get; } = new(ModeHelp.SquareLines, ModeHelp.Scoring, ModeHelp.NoRoom,
+        "Every shape can come, the bigger\nand trickier ones too: keep room.");
 }

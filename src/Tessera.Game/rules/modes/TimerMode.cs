@@ -21,6 +21,10 @@ public sealed class TimerMode : PlayMode
 
     public override string Caption => "TIMER";
 
+    public override ModeHelp Help { get; } = new(ModeHelp.SquareLines, ModeHelp.Scoring,
+        "The time bar runs out, or\nno piece of the tray fits.",
+        $"The bar drains all the time; every\ncleared line adds {LineBonus} seconds.");
+
     public override ModeIntro Intro { get; } = new(StoredKeys.Timer_playedBefore, "timerModeIntroScreen");
 
     /// <summary>Game start: a full bar starts draining and the bar's display is shown.</summary>

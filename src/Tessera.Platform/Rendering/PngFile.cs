@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
 
-namespace Tessera.IconFiles;
+namespace Tessera.Platform.Rendering;
 
 /// <summary>Encodes RGBA pixels (8 bits a channel, rows from the top) as a PNG file.</summary>
 public static class PngFile
