@@ -52,6 +52,7 @@ sleep 0.8 # the tray slides in
 corner() { read -r x y < <(to_px -350 630); xdotool mousemove --window "$W" "$x" "$y"; }
 # The pointer rests in a corner, so it never takes a piece from the keys.
 corner
+sleep 0.3 # seen before the first key, so the pointer does not take the piece from the keys
 board_box() { local x1 y1 x2 y2; read -r x1 y1 < <(to_px -330 340); read -r x2 y2 < <(to_px 330 -320); echo "$x1 $y1 $((x2 - x1)) $((y2 - y1))"; }
 
 log "1, Enter: the first piece goes where it fits nearest the middle"
