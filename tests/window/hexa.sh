@@ -175,14 +175,14 @@ PREVIEW_COLOUR=$(awk -v p="${PIECE_COLOUR#\#}" -v f="${BOARD_FRAME#\#}" 'functio
   BEGIN { printf "#%02X%02X%02X\n", (c(p, 1) + c(f, 1)) / 2, (c(p, 3) + c(f, 3)) / 2, (c(p, 5) + c(f, 5)) / 2 }')
 pass "tray slot $slot holds a piece in $PIECE_COLOUR, its top row starting at ($top_x,$top_y)"
 
-# A held piece is drawn 1.5 times its tray size (0.9 against 0.6), its centre floating above the pointer
-# by half its height and FLOAT_GAP: for its top-left cell to sit on the target cell, the piece's centre
-# goes that far from the target as the slot's centre is from that cell, times 1.5, and the pointer below.
+# A held piece is drawn 1.5 times its tray size (0.9 against 0.6) about the point the pointer pressed (the
+# slot's centre): for its top-left cell to sit on the target cell, the pointer goes that far from the
+# target as the slot's centre is from that cell, times 1.5.
 read -r slot_x slot_y < <(to_px "($slot - 1) * $SLOT_SIZE" "$TRAY_CY")
 read -r target_x target_y < <(cell_px "$TARGET_ROW" "$TARGET_COLUMN")
 drop_x=$(awk -v t="$target_x" -v s="$slot_x" -v c="$top_x" "BEGIN { print int(t + (s - c) * $DRAG_SCALE / $TRAY_SCALE + 0.5) }")
 drop_y=$(awk -v t="$target_y" -v s="$slot_y" -v c="$top_y" -v h="$tray_height" -v sc="$CANVAS_SCALE" \
-  "BEGIN { print int(t + (s - c) * $DRAG_SCALE / $TRAY_SCALE + h * $DRAG_SCALE / $TRAY_SCALE / 2 + $FLOAT_GAP * sc + 0.5) }")
+  "BEGIN { print int(t + (s - c) * $DRAG_SCALE / $TRAY_SCALE + 0.5) }")
 slide_px=$(awk -v s="$CANVAS_SCALE" "BEGIN { print int($SLIDE * s + 0.5) }")
 
 log "dragging the piece from ($slot_x,$slot_y) to ($drop_x,$drop_y)"

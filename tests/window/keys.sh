@@ -52,6 +52,7 @@ sleep 0.8 # the tray slides in
 corner() { read -r x y < <(to_px -350 630); xdotool mousemove --window "$W" "$x" "$y"; }
 # The pointer rests in a corner, so it never takes a piece from the keys.
 corner
+sleep 0.3 # seen before the first key, so the pointer does not take the piece from the keys
 board_box() { local x1 y1 x2 y2; read -r x1 y1 < <(to_px -330 340); read -r x2 y2 < <(to_px 330 -320); echo "$x1 $y1 $((x2 - x1)) $((y2 - y1))"; }
 
 log "1, Enter: the first piece goes where it fits nearest the middle"
@@ -80,7 +81,7 @@ check "Z takes the last move back" wait_until 3 filled_is keys-undo "$first"
 log "two clicks: take a piece, click a cell"
 sleep 0.6
 read -r x y < <(to_px 0 "$TRAY_CY"); click "$x" "$y"
-# Low on the board's right: the piece, floating above the pointer, lands on free cells above it.
+# Low on the board's right, on free cells: the piece lands where the pointer holds it.
 read -r x y < <(to_px "3.5 * $CELL_PITCH" "$BOARD_CY - 4 * $CELL_PITCH")
 xdotool mousemove --window "$W" $((x - 20)) "$y" sleep 0.1 mousemove --window "$W" "$x" "$y" sleep 0.2
 shot keys-click-held >/dev/null

@@ -18,9 +18,6 @@ WIN_W=0 WIN_H=0 CANVAS_W=720 CANVAS_SCALE=1
 # The game's output; a script may name its own (use_game_log) so that runs of two scripts stay apart.
 GAME_LOG=$OUT_DIR/game.log GAME_STARTS=0
 PASSED=0 FAILED=0
-# A held piece floats above the pointer (HeldPieceLift): its centre half its drawn height plus this many
-# canvas units above the pointer, so a drop aims the pointer that far below where the piece's centre goes.
-FLOAT_GAP=24
 
 log() { printf '[window] %s\n' "$*" >&2; }
 
@@ -384,4 +381,23 @@ settled_shot() {
 # ocr_words FILE: the words tesseract reads with some confidence in a screenshot, one a line.
 ocr_words() {
   tesseract "$1" - --psm 11 tsv 2>/dev/null | awk -F'\t' 'NR > 1 && $11 >= 60 && $12 ~ /[[:alnum:]]/ { print $12 }'
+}
+
+# board_cells: prints "NAME X,Y" for every board cell the layout report names (a cell takes a drop), its
+# sample point a quarter of the cell up and left of its centre, clear of a piece's symbol.
+board_cells() {
+  [ -f "$LAYOUT_FILE" ] || return 1
+  awk -F'\t' '{ n = split($1, p, "/"); if (p[n] ~ /^Block_[0-9]+_[0-9]+$/) printf "%s %d,%d\n", p[n], $2 - $4 / 4, $3 - $5 / 4 }' "$LAYOUT_FILE"
+}
+
+# filled_cells FILE EMPTY: prints, sorted, the names of the cells of a screenshot that do not show the
+# empty-cell colour EMPTY (#RRGGBB, within 14 per channel), from the cells board_cells names.
+filled_cells() {
+  local names=() points=() name point k=0 colour
+  while read -r name point; do names+=("$name") points+=("$point"); done < <(board_cells)
+  [ "${#points[@]}" -gt 0 ] || return 1
+  while read -r colour; do
+    colour_near "$colour" "$2" 14 || echo "${names[k]}"
+    k=$((k + 1))
+  done < <(pixels "$1" "${points[@]}") | sort
 }

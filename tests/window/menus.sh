@@ -118,12 +118,13 @@ play_until_stuck() {
       IFS=/ read -r -a shape_rows <<<"$shape"
       for i in "${!shape_rows[@]}"; do
         for ((j = 0; j < ${#shape_rows[i]}; j++)); do
-          [ "${shape_rows[i]:j:1}" = '#' ] && [ -z "$press_x" ] && read -r press_x press_y < <(tray_square_px "$left" "$top" "$i" "$j")
+          [ "${shape_rows[i]:j:1}" = '#' ] && [ -z "$press_x" ] && press_i=$i press_j=$j &&
+            read -r press_x press_y < <(tray_square_px "$left" "$top" "$i" "$j")
         done
       done
-      # The held piece floats above the pointer by half its height and FLOAT_GAP.
-      read -r drop_x drop_y < <(px "($column - 4.5 + ($columns - 1) / 2) * $CELL_PITCH" \
-        "$BOARD_CY + (4.5 - $row - ($rows - 1) / 2) * $CELL_PITCH - ($rows * $CELL_PITCH / 2 + $FLOAT_GAP)")
+      # The pointer holds the piece by the point it pressed (a quarter into its first square): it goes to
+      # that point of the square's cell.
+      read -r drop_x drop_y < <(px "($column + $press_j - 4.5) * $CELL_PITCH - $CELL_SIZE / 4" "$BOARD_CY + (4.5 - $row - $press_i) * $CELL_PITCH + $CELL_SIZE / 4")
       drag "$press_x" "$press_y" "$drop_x" "$drop_y" 8
       placed=1
       # Cells fill, lines may clear (one cell a frame), and an empty tray slides back in; a look taken

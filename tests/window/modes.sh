@@ -137,13 +137,12 @@ play_one() {
   for i in "${!shape_rows[@]}"; do
     for ((j = 0; j < ${#shape_rows[i]}; j++)); do
       [ "${shape_rows[i]:j:1}" = '#' ] || continue
-      [ -n "$press_x" ] || read -r press_x press_y < <(tray_square_px "$left" "$top" "$i" "$j")
+      [ -n "$press_x" ] || { press_i=$i press_j=$j; read -r press_x press_y < <(tray_square_px "$left" "$top" "$i" "$j"); }
     done
   done
-  # A held piece's centre floats above the finger by half its height and FLOAT_GAP, its squares one cell
-  # pitch apart.
-  read -r drop_x drop_y < <(to_px "($fit_column - 4.5 + ($columns - 1) / 2) * $CELL_PITCH" \
-    "$BOARD_CY + (4.5 - $fit_row - ($rows - 1) / 2) * $CELL_PITCH - ($rows * $CELL_PITCH / 2 + $FLOAT_GAP)")
+  # The finger holds the piece by the point it pressed (a quarter into its first square): it goes to that
+  # point of the square's cell.
+  read -r drop_x drop_y < <(to_px "($fit_column + $press_j - 4.5) * $CELL_PITCH - $CELL_SIZE / 4" "$BOARD_CY + (4.5 - $fit_row - $press_i) * $CELL_PITCH + $CELL_SIZE / 4")
   log "$1: slot $slot $shape to row $fit_row column $fit_column"
   drag "$press_x" "$press_y" "$drop_x" "$drop_y" 10
   sleep 0.6 # lines clear one cell a frame; a refill slides in for 0.5 s

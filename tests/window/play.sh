@@ -137,16 +137,14 @@ for i in "${!shape_rows[@]}"; do
   for ((j = 0; j < ${#shape_rows[i]}; j++)); do
     [ "${shape_rows[i]:j:1}" = '#' ] || continue
     COVERED[$((TARGET_ROW + i)),$((TARGET_COLUMN + j))]=1
-    [ -n "$press_x" ] || read -r press_x press_y < <(tray_square_px "$piece_left" "$piece_top" "$i" "$j")
+    [ -n "$press_x" ] || { press_i=$i press_j=$j; read -r press_x press_y < <(tray_square_px "$piece_left" "$piece_top" "$i" "$j"); }
   done
 done
 PIECE_COLOUR=$(pixel "$board_shot" "$press_x" "$press_y" | awk '{ printf "#%02X%02X%02X\n", $1, $2, $3 }')
 
-# A held piece's centre floats above the finger (half its height, rows x pitch, and FLOAT_GAP) and its
-# squares lie one cell pitch apart: for its top-left square to sit on the target cell, the finger goes to
-# that cell's centre plus half the piece's extent, less the float.
-read -r drop_x drop_y < <(to_px "($TARGET_COLUMN - 4.5 + ($piece_columns - 1) / 2) * $CELL_PITCH" \
-  "$BOARD_CY + (4.5 - $TARGET_ROW - ($piece_rows - 1) / 2) * $CELL_PITCH - ($piece_rows * $CELL_PITCH / 2 + $FLOAT_GAP)")
+# The finger holds the piece by the square it pressed, and its squares lie one cell pitch apart: the finger
+# goes to the same point (a quarter into the square) of the cell that square is to cover.
+read -r drop_x drop_y < <(to_px "($TARGET_COLUMN + $press_j - 4.5) * $CELL_PITCH - $CELL_SIZE / 4" "$BOARD_CY + (4.5 - $TARGET_ROW - $press_i) * $CELL_PITCH + $CELL_SIZE / 4")
 
 log "dragging the piece from ($press_x,$press_y) to ($drop_x,$drop_y)"
 press_and_move "$press_x" "$press_y" "$drop_x" "$drop_y" 10

@@ -47,11 +47,11 @@ still() {
 }
 
 # Drags the tray's single square in SLOT onto board cell (ROW, COLUMN), and lets the move settle. The
-# held square floats above the pointer (half its height and FLOAT_GAP), so the pointer aims that far below.
+# pointer holds the square where it pressed it, so it aims at the cell itself.
 move_single() {
   local x1 y1 x2 y2
   read -r x1 y1 < <(to_px "($1 - 1) * $SLOT_PITCH" "$TRAY_CY")
-  read -r x2 y2 < <(to_px "($3 - 4.5) * $CELL_PITCH" "$BOARD_CY + (4.5 - $2) * $CELL_PITCH - ($CELL_PITCH / 2 + $FLOAT_GAP)")
+  read -r x2 y2 < <(to_px "($3 - 4.5) * $CELL_PITCH" "$BOARD_CY + (4.5 - $2) * $CELL_PITCH")
   drag "$x1" "$y1" "$x2" "$y2" 10
   sleep 0.6
 }

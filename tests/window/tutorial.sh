@@ -12,7 +12,6 @@ CLASSIC_CARD_CX=0 CLASSIC_CARD_CY=250 # MainScreenTemplate: the first card
 # the caption.
 FIRST_BUTTON_CY=-150 SECOND_BUTTON_CY=-250 BUTTON_FILL_CX=-150
 BOARD_CY=10 CELL_PITCH=66 CELL_SIZE=62 # GamePlayScreenTemplate.BoardY, BoardLayout
-TRAY_SCALE=0.6 DRAG_SCALE=0.9         # BoardLayout: a piece's scale in the tray and held
 TRAY_CY=-478 SLOT_SIZE=230            # GamePlayScreenTemplate.TrayY, TrayBuilder
 CORNER_CX=-350 CORNER_CY=630          # nothing is drawn in this corner of the canvas
 SCORE_BAR_CX=-290 SCORE_BAR_CY=563    # GamePlayHud: the left end of the undo button, shown after a move
@@ -57,25 +56,12 @@ shot_cells() {
   done
 }
 
-# slot_rows FILE SLOT: how many rows of squares the piece in a tray slot has (its height on screen).
-slot_rows() {
-  local x1 y1 x2 y2 h
-  read -r x1 y1 < <(to_px "($2 - 1) * $SLOT_SIZE - $SLOT_SIZE / 2" "$TRAY_CY + $SLOT_SIZE / 2")
-  read -r x2 y2 < <(to_px "($2 - 1) * $SLOT_SIZE + $SLOT_SIZE / 2" "$TRAY_CY - $SLOT_SIZE / 2")
-  h=$("$CONVERT" "$1" -crop "$((x2 - x1))x$((y2 - y1))+$x1+$y1" +repage -fuzz 6% -fill black -opaque "$BACKGROUND" \
-    -fill white +opaque black -trim -format '%h' info:)
-  # Held, n rows span (n - 1) pitches and one square; the tray draws them at TRAY_SCALE / DRAG_SCALE.
-  awk -v h="$h" -v s="$CANVAS_SCALE" "BEGIN { print int((h / s / $TRAY_SCALE * $DRAG_SCALE - $CELL_SIZE) / $CELL_PITCH + 1.5) }"
-}
-
 # drop SLOT ROW COLUMN: drags the piece of a tray slot by its middle so that its middle lands on a cell,
-# then lets the tray settle. The held piece floats above the pointer (half its height and FLOAT_GAP), so
-# the pointer goes that far below the cell.
+# then lets the tray settle. The pointer holds the piece by its middle, so it goes to the cell.
 drop() {
-  local x1 y1 x2 y2 rows
-  rows=$(slot_rows "$(shot tutorial-before-drop)" "$1")
+  local x1 y1 x2 y2
   read -r x1 y1 < <(slot_px "$1")
-  read -r x2 y2 < <(to_px "($3 - 4.5) * $CELL_PITCH" "$BOARD_CY + (4.5 - $2) * $CELL_PITCH - ($rows * $CELL_PITCH / 2 + $FLOAT_GAP)")
+  read -r x2 y2 < <(to_px "($3 - 4.5) * $CELL_PITCH" "$BOARD_CY + (4.5 - $2) * $CELL_PITCH")
   drag "$x1" "$y1" "$x2" "$y2" 12
   sleep 0.7
 }

@@ -29,7 +29,7 @@ internal sealed class PointerDriver
         if (!play.blockSelected || play.SelectedObject != piece)
             return false;
         var reference = piece.Owner.GetComponent<Block>()!.ObjectDetails.ColliderObject!;
-        // The held piece floats above the pointer: the pointer goes below the point by as much.
+        // The pointer holds the piece where it pressed it: it keeps that offset from the reference square.
         referenceOffset = Flat(reference.Position) - pressedAt;
         return true;
     }

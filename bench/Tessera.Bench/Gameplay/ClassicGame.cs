@@ -92,7 +92,7 @@ public sealed class ClassicGame : IDisposable
         Host.PointerDown(pressedAt);
         var piece = Play.SelectedObject ?? throw new InvalidOperationException($"Pressing slot {slot} picked up no piece.");
         var reference = piece.Owner.GetComponent<Block>()!.ObjectDetails.ColliderObject!;
-        // Taken from the pointer, not the piece: a held piece floats above the pointer, at the drag scale.
+        // Taken from the pointer, not the piece: the pointer holds the piece where it pressed it, at the drag scale.
         var offset = new Vector2(reference.Position.X - pressedAt.X, reference.Position.Y - pressedAt.Y);
         return (row, column) => CellCentre(row, column) - offset;
     }

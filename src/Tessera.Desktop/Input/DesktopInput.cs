@@ -46,6 +46,8 @@ public sealed class DesktopInput
         FeedKey(input, KeyboardKey.Right, Key.Right, repeats: true);
         FeedKey(input, KeyboardKey.Up, Key.Up, repeats: true);
         FeedKey(input, KeyboardKey.Down, Key.Down, repeats: true);
+        var shifted = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        FeedKey(input, KeyboardKey.Tab, shifted ? Key.BackTab : Key.Tab, repeats: true);
     }
 
     /// <summary>Tells the world when the window gained or lost focus, or was minimised or restored.</summary>

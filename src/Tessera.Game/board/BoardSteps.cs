@@ -5,9 +5,9 @@ using Tessera.Platform.Physics;
 namespace Tessera.Game.Board;
 
 /// <summary>
-/// Finding cells by where they are drawn: the neighbour in a direction for the arrow keys, the cell nearest a
-/// point, whether a point lies over the board. Positions come from the cells themselves, so a board with
-/// missing positions or shifted rows (the hexagonal one) is walked along its own positions.
+/// Finding cells by where they are drawn: the cell nearest a point, whether a point lies over the board, the
+/// board's middle. Positions come from the cells themselves, so a board with missing positions or shifted
+/// rows (the hexagonal one) is measured by its own positions.
 /// </summary>
 public static class BoardSteps
 {
@@ -16,35 +16,6 @@ public static class BoardSteps
     {
         var (min, size) = transform.LocalRect;
         return transform.TransformPoint(min + (size / 2));
-    }
-
-    /// <summary>
-    /// The next cell from <paramref name="from"/> in a screen direction (x right, y up): the nearest cell within
-    /// 45 degrees of it, the straight-ahead one before one to the side; null at the board's edge.
-    /// </summary>
-    public static BlockData? Next(BlockManager? board, BlockData from, Vector2 direction)
-    {
-        if (board is null || direction == Vector2.Zero)
-            return null;
-        var ahead = Vector2.Normalize(direction);
-        var origin = Centre(from.block.transform);
-        BlockData? best = null;
-        var bestCost = float.MaxValue;
-        foreach (var cell in board.BlockList)
-        {
-            var offset = Centre(cell.block.transform) - origin;
-            var along = Vector2.Dot(offset, ahead);
-            var aside = MathF.Abs((offset.X * ahead.Y) - (offset.Y * ahead.X));
-            if (along < 1f || aside > along)
-                continue;
-            var cost = along + (2 * aside);
-            if (cost < bestCost - 0.01f)
-            {
-                best = cell;
-                bestCost = cost;
-            }
-        }
-        return best;
     }
 
     /// <summary>Whether a world point lies on the board: on a cell or in a gap between two.</summary>

@@ -20,10 +20,19 @@ internal sealed class DropPreview
     /// <summary>Recomputes the preview for an anchor cell: all of the piece's cells, or none.</summary>
     public void Show(RectTransform anchor)
     {
+        if (BoardCells.TryReadPosition(anchor.Owner.Name, out var row, out var column))
+            ShowAt(row, column);
+        else
+            Clear();
+    }
+
+    /// <summary>Recomputes the preview for an anchor position of the board.</summary>
+    public void ShowAt(int row, int column)
+    {
         Clear();
         var shape = play.Held.Shape;
         covered.Clear();
-        var fit = BoardFit.Check(BlockManager.instance, shape, anchor, covered);
+        var fit = BoardFit.Check(BlockManager.instance, shape, row, column, covered);
         if (fit == FitResult.Fits && shape is not null)
         {
             foreach (var cell in covered)

@@ -75,6 +75,10 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
 
     internal void StartPlacing(RectTransform cell) => StartSequence(nameof(PlaceObject), PlaceObject(cell));
 
+    /// <summary>Starts the placement sequence for an anchor the keys hold, by its position.</summary>
+    internal void StartPlacing(BlockData anchor) =>
+        StartSequence(nameof(PlaceObject), Placing.Run(true, anchor.rowId, anchor.columnId));
+
     /// <summary>A complete line was found after a move: the tutorial hears of it and the time bar gains.</summary>
     internal void AnnounceLine(string kind)
     {

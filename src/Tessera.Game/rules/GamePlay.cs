@@ -5,6 +5,7 @@ using Tessera.Game.Rules.Modes;
 using Tessera.Game.Save;
 using Tessera.Platform.Audio;
 using Tessera.Platform.Core;
+using Tessera.Platform.Input;
 using Tessera.Platform.UI;
 
 namespace Tessera.Game.Rules;
@@ -18,7 +19,7 @@ namespace Tessera.Game.Rules;
 /// and by the current mode (<see cref="PlayMode"/>). They are made on first use, so a screen copied from the
 /// template never shares the template's.
 /// </remarks>
-public sealed partial class GamePlay : Component
+public sealed partial class GamePlay : Component, IKeyHandler
 {
     /// <summary>The live gameplay controller.</summary>
     public static GamePlay? instance;
@@ -77,6 +78,7 @@ public sealed partial class GamePlay : Component
     private GameEnding? ending;
     private ScoreKeeper? scores;
     private PlayKeys? keys;
+    private TrayKeyHints? keyHints;
     private SceneObject? trayContainer;
 
     protected override void OnCreated()
@@ -112,7 +114,14 @@ public sealed partial class GamePlay : Component
             GameDataManager.instance?.ForgetRound(this);
     }
 
-    protected override void OnFrame() => (keys ??= new PlayKeys(this)).Read();
+    protected override void OnFrame()
+    {
+        Keys.FollowPointerWhileHeld();
+        (keyHints ??= new TrayKeyHints(this)).Follow();
+    }
+
+    /// <summary>A key while this screen is on top: the game's own keys (see <see cref="PlayKeys"/>).</summary>
+    public bool OnKeyDown(Key key) => Keys.Take(key);
 
     protected override void OnFirstFrame()
     {
@@ -165,6 +174,8 @@ public sealed partial class GamePlay : Component
             return trayContainer;
         }
     }
+
+    private PlayKeys Keys => keys ??= new PlayKeys(this);
 
     private HoldGestures Gestures => gestures ??= new HoldGestures(this);
 

@@ -7,6 +7,11 @@ using Tessera.Platform.UI;
 namespace Tessera.Game.Rules;
 
 /// <summary>The piece in hand (the controller's <c>SelectedObject</c>): taking it, moving it, the cell under it, sending it home.</summary>
+/// <remarks>
+/// The pointer holds a piece where it took it (the grab offset), so the square under the pointer is the one
+/// that lands on the cell under the pointer. The keys hold it by a cell: <see cref="KeyAnchor"/> is the
+/// target, and the picture is put over it.
+/// </remarks>
 internal sealed class HeldPiece
 {
     private const float GlideSeconds = 0.25f;
@@ -17,19 +22,27 @@ internal sealed class HeldPiece
     private readonly GamePlay play;
     private Camera? mainCamera;
 
+    // The point of the piece the pointer holds it by, in its squares' own space, so it stays under the pointer
+    // whatever the piece's size on screen (a window turning landscape draws it larger); null: its position.
+    private Vector2? grabPoint;
+
     public HeldPiece(GamePlay play) => this.play = play;
 
     /// <summary>How the piece is held, while one is.</summary>
     public HoldKind How { get; set; }
 
-    /// <summary>The cell the keys last put a piece on, so the next piece starts where the player was working.</summary>
+    /// <summary>
+    /// The cell the keys hold the piece's reference square over; after a drop, the cell the keys last put a
+    /// piece on, so the next piece starts where the player was working.
+    /// </summary>
     public BlockData? KeyAnchor { get; private set; }
 
     public BlockShape? Shape => ShapeOf(play.SelectedObject);
 
     public static BlockShape? ShapeOf(RectTransform? piece) => piece?.Owner.GetComponent<Block>()?.ObjectDetails;
 
-    public void Take(RectTransform piece, HoldKind how)
+    /// <summary>Takes a piece; a pointer at <paramref name="pointer"/> (screen pixels) keeps the point it pressed under it.</summary>
+    public void Take(RectTransform piece, HoldKind how, Vector2? pointer = null)
     {
         // A piece still gliding home is taken from where it is.
         play.World.Tweens.Stop(piece.Owner);
@@ -40,10 +53,23 @@ internal sealed class HeldPiece
         play.SelectedObject = piece;
         How = how;
         play.LastCheckedBlock = null;
-        var squares = piece.Owner.Find("blocksContainer");
+        var squares = piece.Owner.Find(Block.SquareContainerName)?.Transform;
+        var grabbed = pointer is { } at && squares is not null && WorldPoint(at) is { } point
+            ? NearestSquarePoint(squares, squares.InverseTransformPoint(point))
+            : (Vector2?)null;
         if (squares is not null)
-            squares.Transform.LocalScale = Vector3.One;
+            squares.LocalScale = Vector3.One;
         piece.LocalScale = HeldScale;
+        grabPoint = grabbed;
+    }
+
+    /// <summary>The pointer takes over a piece the keys held: the square nearest the pointer comes under it.</summary>
+    public void Regrab(Vector2 pointer)
+    {
+        var squares = play.SelectedObject?.Owner.Find(Block.SquareContainerName)?.Transform;
+        if (squares is null || WorldPoint(pointer) is not { } point)
+            return;
+        grabPoint = NearestSquarePoint(squares, squares.InverseTransformPoint(point));
     }
 
     /// <summary>Sends the piece back to its slot, gliding from where it is.</summary>
@@ -73,15 +99,12 @@ internal sealed class HeldPiece
 
     public void MoveTo(Vector2 screenPosition)
     {
-        if (play.SelectedObject is not { } piece)
+        if (play.SelectedObject is not { } piece || WorldPoint(screenPosition) is not { } point)
             return;
-        if (!Component.Exists(mainCamera))
-            mainCamera = Camera.Main(play.World);
-        if (mainCamera is null)
-            return;
-        var point = mainCamera.ScreenToWorldPoint(screenPosition);
-        // Above the pointer, so the pointer does not hide the piece it holds.
-        piece.Position = new Vector3(point.X, point.Y + HeldPieceLift.Of(piece), piece.Position.Z);
+        var squares = grabPoint is null ? null : piece.Owner.Find(Block.SquareContainerName)?.Transform;
+        var held = squares is null ? Flat(piece.Position) : squares.TransformPoint(grabPoint!.Value);
+        var at = Flat(piece.Position) + point - held;
+        piece.Position = new Vector3(at.X, at.Y, piece.Position.Z);
     }
 
     /// <summary>Puts a piece held by the keys back over its cell after the screen moved under it; a pointer's piece follows the pointer's next move.</summary>
@@ -97,23 +120,13 @@ internal sealed class HeldPiece
         var reference = Shape?.ColliderObject;
         if (reference is null)
             return null;
-        var origin = new Vector2(reference.Position.X, reference.Position.Y);
-        var hit = play.World.Physics.Raycast(origin, Vector2.Zero, reach);
+        var hit = play.World.Physics.Raycast(Flat(reference.Position), Vector2.Zero, reach);
         if (hit is null || !hit.gameObject.Name.Contains("Block_"))
             return null;
         return hit.transform;
     }
 
-    /// <summary>The record of the cell under the piece, or null.</summary>
-    public BlockData? CellRecordUnder()
-    {
-        var cell = CellUnder(1f);
-        return cell is not null && BoardCells.TryReadPosition(cell.Owner.Name, out var row, out var column)
-            ? BlockManager.instance?.GetBlock(row, column)
-            : null;
-    }
-
-    /// <summary>Puts the piece's reference square on a cell and previews it there.</summary>
+    /// <summary>Holds the piece by a cell: its reference square is drawn over it, and the preview shows it there.</summary>
     public void HoldOver(BlockData cell)
     {
         var reference = Shape?.ColliderObject;
@@ -123,8 +136,8 @@ internal sealed class HeldPiece
         var position = piece.Position;
         piece.Position = new Vector3(position.X + offset.X, position.Y + offset.Y, position.Z);
         KeyAnchor = cell;
-        play.LastCheckedBlock = null;
-        play.Preview.Follow();
+        play.LastCheckedBlock = cell.block.transform;
+        play.Preview.ShowAt(cell.rowId, cell.columnId);
     }
 
     /// <summary>
@@ -146,6 +159,45 @@ internal sealed class HeldPiece
     public Vector2 ReferencePoint()
     {
         var reference = Shape?.ColliderObject ?? play.SelectedObject;
-        return reference is null ? Vector2.Zero : new Vector2(reference.Position.X, reference.Position.Y);
+        return reference is null ? Vector2.Zero : Flat(reference.Position);
     }
+
+    private Vector2? WorldPoint(Vector2 screenPosition)
+    {
+        if (!Component.Exists(mainCamera))
+            mainCamera = Camera.Main(play.World);
+        if (mainCamera is null)
+            return null;
+        var point = mainCamera.ScreenToWorldPoint(screenPosition);
+        return new Vector2(point.X, point.Y);
+    }
+
+    // The point the pointer holds the piece by, in its squares' own space: where it pressed when that is within
+    // the piece's extent, else the centre of the nearest square (its slot is larger than the piece), so a
+    // press beside a small piece brings the piece under the pointer rather than leaving it off to the side.
+    private static Vector2 NearestSquarePoint(RectTransform squares, Vector2 local)
+    {
+        var best = local;
+        var bestDistance = float.MaxValue;
+        var extentMin = new Vector2(float.MaxValue);
+        var extentMax = new Vector2(float.MinValue);
+        foreach (var square in squares.Owner.Children)
+        {
+            var (min, size) = square.Transform.LocalRect;
+            var a = squares.InverseTransformPoint(square.Transform.TransformPoint(min));
+            var b = squares.InverseTransformPoint(square.Transform.TransformPoint(min + size));
+            extentMin = Vector2.Min(extentMin, Vector2.Min(a, b));
+            extentMax = Vector2.Max(extentMax, Vector2.Max(a, b));
+            var centre = (a + b) / 2;
+            var distance = Vector2.DistanceSquared(centre, local);
+            if (distance < bestDistance)
+            {
+                best = centre;
+                bestDistance = distance;
+            }
+        }
+        return Vector2.Clamp(local, extentMin, extentMax) == local ? local : best;
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }

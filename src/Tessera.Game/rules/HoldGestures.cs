@@ -26,7 +26,7 @@ internal sealed class HoldGestures
         var slot = eventData.hit;
         if (slot is null || !slot.Name.Contains("objcontainer") || BlockTrayManager.PieceInSlot(slot) is not { } held)
             return;
-        Held.Take(held, HoldKind.Drag);
+        Held.Take(held, HoldKind.Drag, eventData.position);
         Held.MoveTo(eventData.position);
     }
 
@@ -96,22 +96,26 @@ internal sealed class HoldGestures
 
     public void MoveByKey(Vector2 direction)
     {
-        if (!Holding || Held.How == HoldKind.Drag)
+        if (!Holding || Held.How == HoldKind.Drag || BlockManager.instance is not { } board)
             return;
-        var board = BlockManager.instance;
         if (Held.How == HoldKind.Keys && Held.KeyAnchor is { } anchor)
         {
             // A held piece stays wholly on the board: an arrow that would take a square off it does nothing.
-            if (BoardSteps.Next(board, anchor, direction) is { } next && BoardFit.IsOnBoard(board, Held.Shape, next.rowId, next.columnId))
-                Held.HoldOver(next);
+            foreach (var (row, column) in GamePlay.CurrentMode.KeySteps(anchor.rowId, anchor.columnId, direction))
+            {
+                if (BoardFit.IsOnBoard(board, Held.Shape, row, column) && board.GetBlock(row, column) is { } next)
+                {
+                    Held.HoldOver(next);
+                    return;
+                }
+            }
             return;
         }
-        // The first arrow after a click takes the piece from the cell it is over, or the nearest one that
-        // has the whole piece on the board.
+        // The first arrow after a click takes the piece from the cell nearest its reference square that has
+        // the whole piece on the board, or from where a key would start it when it is not over the board.
         Held.How = HoldKind.Keys;
-        var from = Held.CellRecordUnder();
-        if (from is not null && board is not null && !BoardFit.IsOnBoard(board, Held.Shape, from.rowId, from.columnId))
-            from = BoardSteps.NearestOnBoard(board, Held.Shape, BoardSteps.Centre(from.block.transform));
+        var reference = Held.ReferencePoint();
+        var from = BoardSteps.IsOver(board, reference) ? BoardSteps.NearestOnBoard(board, Held.Shape, reference) : null;
         if ((from ?? Held.StartCell()) is { } start)
             Held.HoldOver(start);
     }
@@ -120,6 +124,16 @@ internal sealed class HoldGestures
     {
         if (!Holding || Held.How == HoldKind.Drag)
             return false;
+        if (Held.How == HoldKind.Keys)
+        {
+            // The keys hold the piece by a position: the fit check and the drop read it, not the picture.
+            if (Held.KeyAnchor is not { } anchor
+                || BoardFit.Check(BlockManager.instance, Held.Shape, anchor.rowId, anchor.columnId) != FitResult.Fits)
+                return false;
+            play.ResetBlockColor();
+            play.StartPlacing(anchor);
+            return true;
+        }
         var cell = Held.CellUnder(1f);
         if (cell is null || !play.CheckForEmptyBlocks(cell))
             return false;
@@ -141,6 +155,7 @@ internal sealed class HoldGestures
         if (!play.blockSelected || Held.How != HoldKind.Keys)
             return;
         Held.How = HoldKind.Click;
+        Held.Regrab(screenPosition);
         FollowHover(screenPosition);
     }
 
@@ -155,6 +170,9 @@ internal sealed class HoldGestures
             Held.Return();
             return own;
         }
+        if (Held.How == HoldKind.Keys)
+            Held.Regrab(eventData.position);
+        Held.How = HoldKind.Click;
         Held.MoveTo(eventData.position);
         var cell = Held.CellUnder(1f);
         if (cell is not null && play.CheckForEmptyBlocks(cell))
@@ -164,7 +182,7 @@ internal sealed class HoldGestures
             return true;
         }
         // With the piece over the board the refused piece stays in hand; anywhere else the click means
-        // "never mind". The piece floats above the pointer, so it is the piece that counts, not the pointer.
+        // "never mind". It is the piece that counts, not the pointer, which may hold it by an outer square.
         if (!BoardSteps.IsOver(BlockManager.instance, Held.ReferencePoint()))
             Held.Return();
         else

@@ -15,14 +15,25 @@ internal sealed class Placement
 
     public Placement(GamePlay play) => this.play = play;
 
+    /// <summary>The sequence for an anchor given as a cell object, read from its name.</summary>
     public IEnumerator Run(RectTransform? anchor)
+    {
+        var row = -1;
+        var column = -1;
+        if (anchor is not null && !BoardCells.TryReadPosition(anchor.Owner.Name, out row, out column))
+            row = column = -1;
+        return Run(anchor is not null, row, column);
+    }
+
+    /// <summary>The sequence for an anchor position; <paramref name="received"/> is whether a drop on a cell led to it.</summary>
+    public IEnumerator Run(bool received, int row, int column)
     {
         var moves = play.Moves;
         moves.PlacementStarted();
         play.Held.How = HoldKind.None;
-        if (anchor is not null)
+        if (received)
         {
-            FillCells(anchor);
+            FillCells(row, column);
             moves.Dropped();
         }
         play.blockSelected = false;
@@ -47,11 +58,11 @@ internal sealed class Placement
     }
 
     // Fills the free cells the piece covers; a drop that is not a full fit fills what it can, as it always has.
-    private void FillCells(RectTransform cell)
+    private void FillCells(int row, int column)
     {
         var shape = play.Held.Shape;
         covered.Clear();
-        if (BoardFit.Check(BlockManager.instance, shape, cell, covered) == FitResult.NoAnchor || shape is null)
+        if (BoardFit.Check(BlockManager.instance, shape, row, column, covered) == FitResult.NoAnchor || shape is null)
             return;
         var color = shape.blockColor;
         foreach (var target in covered)

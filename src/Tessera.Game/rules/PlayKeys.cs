@@ -1,75 +1,72 @@
 using System.Numerics;
-using Tessera.Game.Ads;
 using Tessera.Game.Board;
-using Tessera.Game.Services;
 using Tessera.Platform.Input;
-using Tessera.Platform.UI;
 
 namespace Tessera.Game.Rules;
 
 /// <summary>Playing with the keyboard: 1 to 3 take a piece, the arrows move it, Enter or Space drops it, Z undoes.</summary>
 /// <remarks>
-/// Keys reach the game only where a press would: with the input gate open and nothing (a dialog, an overlay)
-/// covering the board. Escape is the shell's: it puts a held piece back before it means "back".
+/// The shell offers the gameplay screen every key while it is on top (with the input gate open and no ad
+/// over it); what the screen leaves goes on to its focus and the back action. The arrows are always the
+/// board's; Enter and Space only while a piece is held, so that with nothing in hand they press the focused
+/// button. Escape puts a held piece back before it means "back".
 /// </remarks>
 internal sealed class PlayKeys
 {
     // How far the pointer must move in one frame to take a piece away from the keys, in pixels.
     private const float PointerTakeOver = 3f;
 
-    private static readonly (Key Key, Vector2 Direction)[] Arrows =
-    [
-        (Key.Left, -Vector2.UnitX),
-        (Key.Right, Vector2.UnitX),
-        (Key.Up, Vector2.UnitY),
-        (Key.Down, -Vector2.UnitY),
-    ];
-
     private readonly GamePlay play;
     private Vector2 lastPointer;
 
     public PlayKeys(GamePlay play) => this.play = play;
 
-    /// <summary>Every frame: the pointer a held piece follows, then this frame's play keys.</summary>
-    public void Read()
+    /// <summary>Whether the key was the game's.</summary>
+    public bool Take(Key key)
     {
-        FollowPointerWhileHeld();
-        var input = play.World.Input;
-        // Whether keys reach the board is a hit test, asked only in a frame that has a key of the game's.
-        if (!AnyPlayKeyDown(input) || !KeysReachBoard())
-            return;
-        if (input.GetKeyDown(Key.Digit1))
-            play.TakeByKey(0);
-        if (input.GetKeyDown(Key.Digit2))
-            play.TakeByKey(1);
-        if (input.GetKeyDown(Key.Digit3))
-            play.TakeByKey(2);
-        foreach (var (key, direction) in Arrows)
+        switch (key)
         {
-            if (input.GetKeyDown(key))
-                play.MoveByKey(direction);
-        }
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space))
-            play.DropHeld();
-        if (input.GetKeyDown(Key.Z) && play.btnUndo is { } undo && undo.gameObject.ActiveInHierarchy && undo.interactable)
-        {
-            play.PutBackHeld();
-            undo.Press();
-        }
-    }
-
-    private static bool AnyPlayKeyDown(InputState input)
-    {
-        foreach (var (key, _) in Arrows)
-        {
-            if (input.GetKeyDown(key))
+            case Key.Digit1:
+            case Key.Digit2:
+            case Key.Digit3:
+                play.TakeByKey(key - Key.Digit1);
                 return true;
+            case Key.PreviousPiece:
+                TakeNext(-1);
+                return true;
+            case Key.NextPiece:
+                TakeNext(1);
+                return true;
+            case Key.Left:
+                play.MoveByKey(-Vector2.UnitX);
+                return true;
+            case Key.Right:
+                play.MoveByKey(Vector2.UnitX);
+                return true;
+            case Key.Up:
+                play.MoveByKey(Vector2.UnitY);
+                return true;
+            case Key.Down:
+                play.MoveByKey(-Vector2.UnitY);
+                return true;
+            case Key.Enter:
+            case Key.Space:
+                if (play.Holding is HoldKind.None or HoldKind.Drag)
+                    return false;
+                play.DropHeld();
+                return true;
+            case Key.Z:
+                Undo();
+                return true;
+            case Key.Escape:
+                return play.PutBackHeld();
+            default:
+                return false;
         }
-        return input.GetKeyDown(Key.Digit1) || input.GetKeyDown(Key.Digit2) || input.GetKeyDown(Key.Digit3)
-            || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.Z);
     }
 
-    private void FollowPointerWhileHeld()
+    /// <summary>Every frame: a piece held by a click follows the pointer; a pointer that moves takes it from the keys.</summary>
+    public void FollowPointerWhileHeld()
     {
         var input = play.World.Input;
         var pointer = input.PointerPosition;
@@ -83,16 +80,31 @@ internal sealed class PlayKeys
             play.HandOverToPointer(pointer);
     }
 
-    /// <summary>Whether a key would reach the board: the gate is open and the board is the topmost thing there.</summary>
-    private bool KeysReachBoard()
+    // The tray piece before or after the one in hand (the first or last with nothing in hand), wrapping round
+    // and passing over empty and locked slots.
+    private void TakeNext(int step)
     {
-        var world = play.World;
-        if (!InputManager.isTouchAvailable || AdCover.IsCovering || EventDispatcher.Of(world) is not { } dispatcher)
-            return false;
-        var board = BlockManager.instance;
-        if (board is null)
-            return false;
-        var hit = dispatcher.HitTest(world.Display.WorldToScreen(BoardSteps.Middle(board)));
-        return hit is null || hit == play.gameObject || hit.IsChildOf(play.gameObject);
+        if (play.TrayContainer is not { } tray || tray.ChildCount == 0)
+            return;
+        var count = tray.ChildCount;
+        var at = play.blockSelected && play.SelectedObject?.Owner.Parent is { } slot ? slot.SiblingIndex : (step > 0 ? -1 : count);
+        for (var i = 1; i <= count; i++)
+        {
+            var next = (((at + (step * i)) % count) + count) % count;
+            var from = tray.GetChild(next);
+            if (BlockTrayManager.IsSlotOpen(from) && BlockTrayManager.PieceInSlot(from) is not null)
+            {
+                play.TakeByKey(next);
+                return;
+            }
+        }
+    }
+
+    private void Undo()
+    {
+        if (play.btnUndo is not { } undo || !undo.gameObject.ActiveInHierarchy || !undo.interactable)
+            return;
+        play.PutBackHeld();
+        undo.Press();
     }
 }

@@ -27,8 +27,18 @@ public sealed class InputManager : Component
     public EventDispatcher? eventSystem;
     public AudioClip? ClickSound;
 
+    // How far the pointer must move in one frame to say the mouse, not the keyboard, is in use, in pixels.
+    private const float PointerUseDistance = 3f;
+
     private bool isDuplicate;
     private bool shown;
+    private Vector2 lastPointer;
+
+    /// <summary>
+    /// Whether the player is using the keyboard: set by a key the game reads, cleared by a press or a move of
+    /// the pointer. The focus ring and the tray's key hints show only while it is set.
+    /// </summary>
+    public bool KeyboardInUse { get; set; }
     private double lockEndsAt;
 
     /// <summary>Whether a press is accepted; when asked, an accepted press starts a lock-out of <paramref name="delay"/> seconds.</summary>
@@ -119,6 +129,7 @@ public sealed class InputManager : Component
             switch (touch.Phase)
             {
                 case TouchPhase.Began:
+                    KeyboardInUse = false;
                     OnTouchDownEvent?.Invoke(touch.Position);
                     break;
                 case TouchPhase.Ended:
@@ -127,6 +138,10 @@ public sealed class InputManager : Component
                     break;
             }
         }
+        var pointer = World.Input.PointerPosition;
+        if (World.Input.PointerInside && Vector2.Distance(pointer, lastPointer) >= PointerUseDistance)
+            KeyboardInUse = false;
+        lastPointer = pointer;
         if (World.Input.GetKeyDown(Key.Escape))
             OnBackButtonPressedEvent?.Invoke();
     }

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Tessera.Game.Ads;
-using Tessera.Game.Assets.Ui;
 using Tessera.Game.Rules;
 using Tessera.Game.Rules.Modes;
 using Tessera.Game.Save;
@@ -8,7 +6,6 @@ using Tessera.Game.Services;
 using Tessera.Game.Tutorial;
 using Tessera.Platform.App;
 using Tessera.Platform.Core;
-using Tessera.Platform.Input;
 
 namespace Tessera.Game.Shell;
 
@@ -32,6 +29,7 @@ public sealed class GameController : Component, IGameOverShell, ITutorialShell
     public bool reopenKeptGame;
 
     private bool isDuplicate;
+    private KeyRoute? keys;
 
     /// <summary>Opens a screen from its template under the canvas; a gameplay screen replaces the screen on top.</summary>
     /// <returns>The new screen, or null (with a log line) when no template has that name.</returns>
@@ -134,6 +132,24 @@ public sealed class GameController : Component, IGameOverShell, ITutorialShell
 
     /// <summary>The top entry, or null when the stack is empty.</summary>
     public SceneObject? PeekWindow() => WindowStack.Count == 0 ? null : WindowStack.Peek();
+
+    /// <summary>
+    /// The screen the player is looking at: the top entry of the stack, passing over entries whose screen is
+    /// gone and a settings menu's entry left closed beneath a screen it opened.
+    /// </summary>
+    public SceneObject? TopScreen()
+    {
+        foreach (var entry in WindowStack)
+        {
+            if (!SceneObject.Exists(entry) || entry.GetComponent<Settings>() is { isMenuOpened: false })
+                continue;
+            return entry;
+        }
+        return null;
+    }
+
+    /// <summary>The element in keyboard focus on the top screen, or null.</summary>
+    public SceneObject? FocusedElement => keys?.Focus.Focused;
 
     /// <summary>Closes every screen stacked above a given one, each with its exit transition.</summary>
     public void CloseScreensAbove(SceneObject screen)
@@ -257,32 +273,13 @@ public sealed class GameController : Component, IGameOverShell, ITutorialShell
     {
         if (isDuplicate)
             return;
-        if (World.Input.GetKeyDown(Key.Enter))
-            PressDefaultButton();
-        if (!World.Input.GetKeyDown(Key.Escape))
-            return;
-        // With a piece in hand on the board, Escape puts it back and means nothing more.
-        if (!AdCover.IsCovering && InputManager.isTouchAvailable && PeekWindow() is { Name: "GamePlay" }
-            && GamePlay.instance?.PutBackHeld() == true)
-            return;
-        // An ad on screen takes the back key for itself: it closes the ad and goes no further.
-        if ((InputManager.instance?.canInput(BackLockSeconds, true) ?? false) && !AdCover.CloseByBackKey())
-            OnBackButtonPressed();
+        (keys ??= new KeyRoute(this)).Read();
     }
 
     /// <inheritdoc />
     protected override void OnDestroyed()
     {
         SingleInstance.Release(this, ref instance);
-    }
-
-    // Enter in a dialog or on the game-over screen is its main button; on the board it drops the piece in
-    // hand instead (the gameplay controller reads it), and an ad on screen or a closed gate takes nothing.
-    private void PressDefaultButton()
-    {
-        if (AdCover.IsCovering || !InputManager.isTouchAvailable || PeekWindow() is not { } top || IsGameplayScreen(top.Name))
-            return;
-        DefaultButton.Of(top)?.Press();
     }
 
     /// <summary>Removes the screen on top (and the settings menu entries over it) for a game that takes its place.</summary>

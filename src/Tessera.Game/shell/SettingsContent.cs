@@ -29,6 +29,17 @@ public sealed class SettingsContent : Component
             menu!.SetActive(false);
     }
 
+    /// <summary>The settings menu shown beside the screens now, if one is.</summary>
+    public static Settings? ShownMenu()
+    {
+        foreach (var menu in new[] { instance?.settings_gameplay, instance?.settings_main })
+        {
+            if (SceneObject.Exists(menu) && menu!.ActiveInHierarchy)
+                return menu.GetComponent<Settings>();
+        }
+        return null;
+    }
+
     protected override void OnCreated()
     {
         SingleInstance.Claim(this, ref instance);

@@ -8,9 +8,6 @@ public sealed partial class ClassicHelp_Gameplay
 {
     public const float GlideSeconds = 2.5f;
 
-    // How far the ghost piece rises above the fingertip as the glide begins, as a held piece does.
-    private float ghostRise;
-
     /// <summary>Starts the demonstration: the hand over the piece, gliding after 1 s; repeated from 4.5 s on.</summary>
     public void HandAnimation()
     {
@@ -21,10 +18,8 @@ public sealed partial class ClassicHelp_Gameplay
         var piece = SlotPiece(lesson.UsableSlot);
         if (target is null || piece is null)
             return;
-        // The fingertip ends where the player's pointer must go: below the cell, by as much as a held
-        // piece floats above the pointer, while the ghost rises to lie on the cell.
-        ghostRise = Board.HeldPieceLift.Of(piece);
-        targetPosition = Flat(target.block.transform.Position) - new Vector3(0, ghostRise, 0);
+        // The fingertip ends on the cell: a held piece stays where the pointer holds it.
+        targetPosition = Flat(target.block.transform.Position);
         blockPosition = Flat(piece.Position);
         // A demonstration still running from the previous lesson gives way to this one.
         World.Tweens.Stop(handImage);
@@ -68,6 +63,6 @@ public sealed partial class ClassicHelp_Gameplay
         var local = handImage.Transform.LocalPosition;
         World.Tweens.MoveLocal(handImage, new Vector3(to, local.Z), GlideSeconds).SetEase(Ease.Linear).SetDelay(delay);
         if (handImage.Find(HandGhost.Name) is { } ghost)
-            HandGhost.Lift(ghost, delay, ghostRise);
+            HandGhost.Lift(ghost, delay);
     }
 }

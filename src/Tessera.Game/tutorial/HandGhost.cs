@@ -39,17 +39,15 @@ public static class HandGhost
     }
 
     /// <summary>
-    /// Back to the tray's scale on the fingertip, then grown to the held scale and risen above the fingertip
-    /// (by <paramref name="rise"/> canvas units) as the glide begins, the way a held piece floats.
+    /// Back to the tray's scale on the fingertip, then grown to the held scale as the glide begins, the way a
+    /// held piece grows.
     /// </summary>
-    public static void Lift(SceneObject ghost, float delay, float rise)
+    public static void Lift(SceneObject ghost, float delay)
     {
         var tweens = ghost.World.Tweens;
         tweens.Stop(ghost);
         ghost.Transform.LocalScale = new Vector3(BoardLayout.TrayScale, BoardLayout.TrayScale, 1);
         ghost.Transform.LocalPosition = Vector3.Zero;
         tweens.Scale(ghost, new Vector3(BoardLayout.DragScale), GrowSeconds).SetDelay(delay);
-        var scale = ghost.Parent?.Transform.LossyScale.Y is > 0f and var s ? s : 1f;
-        tweens.MoveLocal(ghost, new Vector3(0, rise / scale, 0), GrowSeconds).SetDelay(delay);
     }
 }

@@ -47,4 +47,10 @@ public enum Key
 
     /// <summary>Opens the in-game menu (a gamepad's Start).</summary>
     Menu,
+
+    /// <summary>Moves the keyboard focus to the next element of the screen.</summary>
+    Tab,
+
+    /// <summary>Shift+Tab: moves the keyboard focus back to the previous element.</summary>
+    BackTab,
 }

@@ -146,7 +146,7 @@ internal sealed class GameFixture : IDisposable
         Host.PointerDown(pointer);
         var piece = Play.SelectedObject!;
         var reference = piece.Owner.GetComponent<Block>()!.ObjectDetails.ColliderObject!;
-        // The held piece floats above the pointer: the offset is from the pointer, not the piece.
+        // The pointer holds the piece where it pressed it: the offset is from the pointer, not the piece.
         var offset = new Vector2(reference.Position.X, reference.Position.Y) - pointer;
         return (row, column) => CellCentre(row, column) - offset;
     }

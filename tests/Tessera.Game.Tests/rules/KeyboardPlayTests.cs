@@ -1,3 +1,4 @@
+using Tessera.Game.Board;
 using Tessera.Game.Rules;
 using Tessera.Game.Services;
 using Tessera.Platform.Input;
@@ -101,6 +102,46 @@ public sealed class KeyboardPlayTests
     }
 
     [Fact]
+    public void The_keys_hold_a_piece_by_its_board_position_which_the_preview_and_the_drop_read_not_the_picture()
+    {
+        using var f = new GameFixture().Open();
+        f.SetTray("Square2", "Single", "Single");
+
+        Press(f, "1 Right");
+        var previewed = f.Board.BlockList.Where(b => f.Play.hintColorBlocks.Contains(b.block)).Select(b => (b.rowId, b.columnId)).ToList();
+        // The picture knocked off its cell (a glide, a layout change) does not move where the piece goes.
+        var piece = f.Play.SelectedObject!;
+        piece.Position += new System.Numerics.Vector3(150, -200, 0);
+        Press(f, "Enter");
+        f.Host.Advance(0.5);
+
+        Assert.Equal(new[] { (4, 5), (4, 6), (5, 5), (5, 6) }, previewed.Order());
+        Assert.Equal(previewed.Order(), f.Board.BlockList.Where(b => b.isFilled).Select(b => (b.rowId, b.columnId)).Order());
+    }
+
+    [Fact]
+    public void On_the_hexagonal_board_up_and_down_zig_zag_about_one_line_and_undo_each_other()
+    {
+        using var f = new GameFixture().OpenHex();
+        f.SetTray("Hex-Single", "Hex-Single", "Hex-Single");
+
+        Press(f, "1");
+        var start = f.Play.SelectedObject!.Position.X;
+        var path = new List<(int, int)>();
+        foreach (var key in "Up Up Up Down Down Down".Split(' '))
+        {
+            Press(f, key);
+            var anchor = f.Play.LastCheckedBlock!.Owner.Name;
+            path.Add((int.Parse(anchor.Split('_')[1], System.Globalization.CultureInfo.InvariantCulture),
+                int.Parse(anchor.Split('_')[2], System.Globalization.CultureInfo.InvariantCulture)));
+            // Never more than half a cell to either side of where it started.
+            Assert.InRange(MathF.Abs(f.Play.SelectedObject!.Position.X - start), 0, (HexBoardLayout.CellPitch / 2) + 0.01f);
+        }
+
+        Assert.Equal([(3, 5), (2, 5), (1, 6), (2, 5), (3, 5), (4, 4)], path);
+    }
+
+    [Fact]
     public void Escape_with_nothing_held_is_the_back_key_and_keys_do_not_reach_the_board_under_its_dialog()
     {
         using var f = new GameFixture().Open();
@@ -109,8 +150,8 @@ public sealed class KeyboardPlayTests
         Press(f, "Escape");
         Assert.Equal("Quit-Confirm-Play", f.Shell.PeekWindow()!.Name);
         f.Host.Advance(0.6);
-        // Enter would be the dialog's own main button; Space only ever drops.
-        Press(f, "1 Space");
+        // The dialog is on top: the play keys are not offered to the game beneath it.
+        Press(f, "1 Left Z");
 
         Assert.False(f.Play.blockSelected);
         Assert.DoesNotContain(f.Board.BlockList, b => b.isFilled);

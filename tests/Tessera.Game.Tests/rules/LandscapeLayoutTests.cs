@@ -203,10 +203,10 @@ public sealed class LandscapeLayoutTests
         f.Host.Step();
         Assert.Equal(HoldKind.Drag, f.Play.Holding);
         f.Host.PointerMove(start);
-        // Drawn larger, the piece floats as far above the pointer as it looks in portrait: its lowest edge the gap clear.
+        // Drawn larger, the piece is still held by the point the pointer took: the single's middle.
         var piece = f.Play.SelectedObject!;
-        Assert.Equal(start.Y + piece.SizeDelta.Y * piece.LossyScale.Y / 2 + Game.Board.HeldPieceLift.Gap * SideBySideLayout.ContentScale,
-            piece.Position.Y, 1f);
+        Assert.Equal(start.Y, piece.Position.Y, 1f);
+        Assert.Equal(start.X, piece.Position.X, 1f);
         var target = Target(f, 2, 7);
         f.Host.PointerMove(target);
         f.Host.PointerUp(target);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessera.Game.Board;
+using Tessera.Platform.Hosting;
 
 namespace Tessera.Game.Tests.Rules;
 
@@ -21,26 +22,45 @@ public sealed class PreviewTests
         { "Bar2-H", 5, 5, [(5, 4), (4, 5), (6, 6)], true },
     };
 
+    // The pointer holds a piece where it pressed it: pressed on a square, that square stays under the pointer
+    // (no jump as the piece grows to the board's size) and lands on the cell under the pointer; pressed beside
+    // the piece in its slot, the piece comes to the pointer by its nearest square's centre.
     [Theory]
-    [InlineData(false, "Single")]
-    [InlineData(false, "Bar5-V")]
-    [InlineData(false, "Corner5-4")]
-    [InlineData(true, "Hex-Single")]
-    [InlineData(true, "Hex-Bar4-E")]
-    public void A_held_piece_floats_just_above_the_pointer_and_its_lowest_square_clears_the_pointer(bool hex, string name)
+    [InlineData(false, "Single", false)]
+    [InlineData(false, "Corner5-4", false)]
+    [InlineData(false, "Bar5-V", false)]
+    [InlineData(false, "Single", true)]
+    [InlineData(true, "Hex-Single", false)]
+    [InlineData(true, "Hex-Bar4-E", false)]
+    [InlineData(true, "Hex-Bar4-E", true)]
+    public void A_held_piece_keeps_the_point_the_pointer_took_and_lands_its_square_on_the_cell_under_the_pointer(
+        bool hex, string name, bool besideThePiece)
     {
         using var f = hex ? new GameFixture().OpenHex() : new GameFixture().Open();
         f.SetTray(name, null, null);
-        var pointer = new Vector2(-40, 20);
+        var squares = BlockTrayManager.PieceInSlot(f.Slot(0))!.Owner.Find(Block.SquareContainerName)!.Children.ToList();
+        var slotCentre = HeadlessHost.CentreOf(f.Slot(0));
+        var pressed = besideThePiece ? slotCentre + new Vector2(105, 105) : HeadlessHost.CentreOf(squares[^1]) + new Vector2(4, -3);
+        var held = squares.MinBy(s => Vector2.Distance(HeadlessHost.CentreOf(s), pressed))!;
+        // Pressed on a square, the point pressed stays under the pointer; beside the piece, its nearest square's centre.
+        var (min, size) = held.Transform.LocalRect;
+        var grip = besideThePiece ? min + (size / 2) : held.Transform.InverseTransformPoint(pressed);
+        float Off(Vector2 pointer) => Vector2.Distance(held.Transform.TransformPoint(grip), pointer);
 
-        f.Host.PointerDown(Platform.Hosting.HeadlessHost.CentreOf(f.Slot(0)));
-        f.Host.PointerMove(pointer);
+        f.Host.PointerDown(pressed);
+        Assert.InRange(Off(pressed), 0, 0.05f);
 
-        var squares = f.Play.SelectedObject!.Owner.Find(Block.SquareContainerName)!.Children
-            .Select(s => s.Transform.TransformPoint(s.Transform.LocalRect.Min).Y).ToList();
-        Assert.Equal(pointer.X, f.Play.SelectedObject.Position.X, 2);
-        // A square piece's box has half the gap between cells round its squares.
-        Assert.InRange(squares.Min() - pointer.Y, HeldPieceLift.Gap - 0.01f, HeldPieceLift.Gap + 2.01f);
+        var cell = f.CellCentre(4, 4);
+        f.Host.PointerMove(Vector2.Lerp(pressed, cell, 0.5f));
+        f.Host.PointerMove(cell);
+        Assert.InRange(Off(cell), 0, 0.05f);
+        var previewed = f.Board.BlockList.Where(b => f.Play.hintColorBlocks.Contains(b.block)).Select(b => (b.rowId, b.columnId)).ToList();
+        f.Host.PointerUp(cell);
+
+        var filled = f.Board.BlockList.Where(b => b.isFilled).Select(b => (b.rowId, b.columnId)).ToList();
+        Assert.Equal(squares.Count, filled.Count);
+        Assert.Equal(previewed.Order(), filled.Order());
+        Assert.Contains((4, 4), filled);
     }
 
     [Theory]

@@ -32,6 +32,7 @@ public sealed class TextContrastTests
         ["classic game, a clear rising over light and dark pieces"] = (GameMode.classic, false, ClearOverPieces),
         ["classic game, the board cleared"] = (GameMode.classic, false, BoardCleared),
         ["game's settings menu"] = (GameMode.classic, false, f => OpenMenu(f.Open(), MenuFixture.GameSettings)),
+        ["classic game by the keys, the tray's key hints"] = (GameMode.classic, false, KeyHints),
         ["leave-game question"] = (GameMode.classic, false, f => Spawn(f.Open(), "Quit-Confirm-Play")),
         ["restart question"] = (GameMode.classic, false, f => Spawn(f.Open(), RestartConfirm.ScreenName)),
         ["bomb game with a bomb"] = (GameMode.bomb, false, BombOnBoard),
@@ -118,6 +119,15 @@ public sealed class TextContrastTests
     {
         MenuFixture.OpenByButton(f, menu(f));
         f.Host.Advance(1.1);
+    }
+
+    // A key shows "1 2 3" under the tray.
+    private static void KeyHints(GameFixture f)
+    {
+        f.Open();
+        f.Host.PressKey(Platform.Input.Key.Tab);
+        f.Host.Step();
+        Assert.True(f.Screen.Find(TrayKeyHints.Name)!.ActiveInHierarchy);
     }
 
     // Row 4 and column 4 each miss the square at (4,4), which a single fills: the points and "Double!" rise.

@@ -65,9 +65,9 @@ public sealed class TutorialTests
 
         var hand = Hand(f);
         var piece = Flat(BlockTrayManager.PieceInSlot(f.Slot(0))!.Position);
-        // The fingertip ends where the pointer must go for the held piece, floating above it, to lie on the cell.
+        // The fingertip ends on the cell, where the pointer holds the piece.
         var cell = Flat(f.Cell(2, 1).block.transform.Position);
-        var target = cell - new Vector2(0, HeldPieceLift.Of(BlockTrayManager.PieceInSlot(f.Slot(0))));
+        var target = cell;
         var halfway = (piece + target) / 2;
         var checkpoints = new (double At, Vector2? Where)[]
         {

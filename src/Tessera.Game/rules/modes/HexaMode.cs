@@ -33,6 +33,27 @@ public sealed class HexaMode : PlayMode
 
     public override SceneObject BuildScreen(World world) => HexScreenTemplate.Build(world, this);
 
+    /// <remarks>
+    /// Each row is drawn half a cell right of the row above, so straight up lies between two cells of the
+    /// row above. Up takes the left one from an odd row and the right one from an even row, so a walk up
+    /// zig-zags about one line instead of drifting; down is its exact reverse. At the board's edge the other
+    /// cell of the two is taken.
+    /// </remarks>
+    public override (int Row, int Column)[] KeySteps(int row, int column, Vector2 direction)
+    {
+        if (direction.Y > 0)
+        {
+            var right = row % 2 == 0 ? 1 : 0;
+            return [(row - 1, column + right), (row - 1, column + 1 - right)];
+        }
+        if (direction.Y < 0)
+        {
+            var left = (row + 1) % 2 == 0 ? 1 : 0;
+            return [(row + 1, column - left), (row + 1, column - 1 + left)];
+        }
+        return base.KeySteps(row, column, direction);
+    }
+
     public override void BuildBoard(World world, SceneObject content, Vector2 position, Image frame)
     {
         HexScreenTemplate.ShapeFrame(frame);

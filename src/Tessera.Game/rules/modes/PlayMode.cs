@@ -56,6 +56,13 @@ public abstract class PlayMode : IBoardMode
     /// <summary>Whether a position of the index grid holds a cell.</summary>
     public virtual bool HasCell(int row, int column) => row >= 0 && row < GridSize && column >= 0 && column < GridSize;
 
+    /// <summary>
+    /// Where an arrow key moves a held piece's anchor from a position, in a screen direction (x right, y up):
+    /// the positions to try, the preferred first. On the square board a step is one row or one column.
+    /// </summary>
+    public virtual (int Row, int Column)[] KeySteps(int row, int column, Vector2 direction) =>
+        [(row - Math.Sign(direction.Y), column + Math.Sign(direction.X))];
+
     /// <summary>Whether a stored tray name (with or without "(Clone)") names one of its pieces.</summary>
     public bool IsKnownPiece(string objectName) =>
         (pieceNames ??= [.. Pieces.Select(piece => piece.Name)]).Contains(objectName.Replace("(Clone)", ""));
