@@ -11,7 +11,7 @@ namespace Tessera.Desktop.Audio;
 /// that takes samples far faster than anything plays them (see <see cref="DevicePaceWatch"/>) is closed
 /// in its first seconds and the game goes on silently, as without a device.
 /// </summary>
-public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
+public sealed partial class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     // Enough for a click, a placement and a line clear to ring out together.
     private const int VoicesPerClip = 4;
@@ -261,88 +261,6 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
                 Play(sourceId, play.Clip, play.Loop, play.Volume);
             }
         }
-    }
-
-    private OneShotVoices? LoadVoices(AudioClip clip)
-    {
-        if (cache?.FileFor(clip) is { } path)
-        {
-            if (OneShotVoices.Load(Raylib.LoadSound(path), VoicesPerClip) is { } fromFile)
-            {
-                return fromFile;
-            }
-
-            log.Error($"audio: {path} could not be read, \"{clip.Name}\" is played from memory");
-            cache.Discard(clip);
-        }
-
-        var source = Encode(clip);
-        var voices = source is null ? null : OneShotVoices.Load(source.LoadSound(), VoicesPerClip);
-        if (source is not null && voices is null)
-        {
-            log.Error($"audio: clip \"{clip.Name}\" could not be loaded as a sound");
-        }
-
-        return voices;
-    }
-
-    private SourcePlayback? LoadPlayback(AudioClip clip)
-    {
-        if (unstreamable.Contains(clip))
-        {
-            return null;
-        }
-
-        if (cache?.FileFor(clip) is { } path)
-        {
-            // Streamed from the file: the samples are never held in memory.
-            var fromFile = Raylib.LoadMusicStream(path);
-            if (Raylib.IsMusicValid(fromFile))
-            {
-                return new SourcePlayback(clip, fromFile);
-            }
-
-            log.Error($"audio: {path} could not be read, \"{clip.Name}\" is played from memory");
-            cache.Discard(clip);
-        }
-
-        var source = Encode(clip);
-        if (source is null)
-        {
-            return null;
-        }
-
-        var music = source.LoadMusic();
-        if (!Raylib.IsMusicValid(music))
-        {
-            unstreamable.Add(clip);
-            log.Error($"audio: clip \"{clip.Name}\" could not be loaded as a stream");
-            return null;
-        }
-
-        return new SourcePlayback(clip, music);
-    }
-
-    // Null (remembered, so the log line comes once) for a clip raylib cannot take.
-    private EncodedClip? Encode(AudioClip clip)
-    {
-        if (encoded.TryGetValue(clip, out var source))
-        {
-            return source;
-        }
-
-        if (clip.Samples.Length == 0 || clip.SampleRate <= 0)
-        {
-            log.Error($"audio: clip \"{clip.Name}\" is empty or has no sample rate, skipped");
-            source = null;
-        }
-        else
-        {
-            source = new EncodedClip(clip);
-        }
-
-        encoded[clip] = source;
-        return source;
     }
 
     private sealed record PendingPlay(AudioClip Clip, bool Loop, float Volume);
