@@ -77,11 +77,12 @@ xdotool windowfocus --sync "$W"
 key 1
 sleep 0.3
 key Return
-# The toast is up for a few seconds: shots taken meanwhile are read afterwards, as reading takes a while.
-for i in $(seq 1 8); do shot "$P-toast-$i" >/dev/null; sleep 0.3; done
+# The toast is up for a few seconds: shots taken back to back meanwhile are read afterwards, as reading
+# takes a while (and a shot itself takes longer on a busy machine).
+for i in $(seq 1 10); do shot "$P-toast-$i" >/dev/null; done
 toast_read() {
   local i
-  for i in $(seq 1 8); do
+  for i in $(seq 1 10); do
     if file_reads "$OUT_DIR/$P-toast-$i.png" "Achievement.*earned.*First.*clear"; then
       cp "$OUT_DIR/$P-toast-$i.png" "$OUT_DIR/$P-toast.png"
       return 0
@@ -90,7 +91,7 @@ toast_read() {
   return 1
 }
 check "the toast tells of the achievement over the game" toast_read
-rm -f "$OUT_DIR/$P"-toast-[0-9].png
+rm -f "$OUT_DIR/$P"-toast-[0-9]*.png
 earned() { jq -e '."achievement_first-clear".text | test("^[0-9]{4}-[0-9]{2}-[0-9]{2}$")' "$data_dir/prefs.json" >/dev/null; }
 check "the achievement is stored with its day" wait_until 3 earned
 toast_gone() { ! reads "$P-toast-gone" "Achievement.*earned"; }
