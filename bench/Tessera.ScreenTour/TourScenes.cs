@@ -83,6 +83,7 @@ public static class TourScenes
             h.Advance(1.5);
         })),
         .. TourClears.Scenes,
+        .. TourFocus.Scenes,
     ];
 
     // A fixed day with a record of days before it: a run of four up to yesterday, a gap, a game begun and left.

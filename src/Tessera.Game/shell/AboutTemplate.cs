@@ -21,7 +21,9 @@ public static class AboutTemplate
             new Vector2(620, 740), alignment: TextAlignment.Left), Palette.TextMain);
 
         ScreenParts.Raised(world, content, "btn-PreviousPage", "<", new Vector2(84, 72), new Vector2(-200, -420), 40, about.OnPreviousPagePressed);
-        ScreenParts.Raised(world, content, "btn-NextPage", ">", new Vector2(84, 72), new Vector2(200, -420), 40, about.OnNextPagePressed);
+        // The pages are read forward: Enter turns to the next one.
+        ScreenParts.Raised(world, content, "btn-NextPage", ">", new Vector2(84, 72), new Vector2(200, -420), 40, about.OnNextPagePressed)
+            .gameObject.AddComponent<DefaultButton>();
         about.txtPage = ScreenParts.Themed(UiKit.Label(world, "txt-Page", content, "", 30, new Vector2(0, -420), Palette.TextSubtle[0],
             new Vector2(200, 50)), Palette.TextSubtle);
 

@@ -122,6 +122,7 @@ public static class DialogTemplates
         ThemedColors.Follow(icon.gameObject, Palette.TextSubtle);
         var button = box.gameObject.AddComponent<Button>();
         button.AddListener(handler);
+        box.gameObject.AddComponent<FocusLast>();
         return button;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessera.Game.Assets.Ui;
 using Tessera.Game.Services;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
@@ -7,7 +8,8 @@ namespace Tessera.Game.Shell;
 
 /// <summary>
 /// What the keyboard focus walks on a screen: every element a tap would press now (buttons, switches, cards),
-/// found in the screen's own tree and put in reading order, rows top to bottom and each row left to right.
+/// found in the screen's own tree and put in reading order, rows top to bottom and each row left to right,
+/// and a card's corner close button (<see cref="FocusLast"/>) after them all.
 /// </summary>
 /// <remarks>
 /// Read from the tree as it stands, so a button added to a screen, or a screen laid out anew, is in the order
@@ -20,7 +22,9 @@ public static class FocusOrder
     {
         var found = new List<SceneObject>();
         Collect(screen, found);
-        return InReadingOrder(found);
+        // A corner close button sits above the content but is read after it.
+        var ordered = InReadingOrder(found);
+        return [.. ordered.Where(e => e.GetComponent<FocusLast>() is null), .. ordered.Where(e => e.GetComponent<FocusLast>() is not null)];
     }
 
     /// <summary>Whether a tap on the element would press it now.</summary>

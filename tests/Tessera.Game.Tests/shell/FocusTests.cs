@@ -24,6 +24,14 @@ public sealed class FocusTests
         { "game", "- btn-Menu" },
         { "game over", "btn-Retry btn-Home btn-Share btn-Leaderboard btn-Close" },
         { "game settings menu", "btn-Menu Row-Theme Row-Sound Row-Music btn-Restart btn-Home btn-Leaderboard btn-Achievements btn-Store btn-HowToPlay btn-About" },
+        { "restart question", "btn-Ok btn-Close" },
+        { "leaderboard", "btn-PreviousMode btn-NextMode btn-Statistics btn-Close" },
+        { "statistics", "btn-PreviousMode btn-NextMode btn-Close" },
+        { "achievements", "btn-Close" },
+        { "about", "btn-NextPage btn-Close btn-PreviousPage" },
+        { "how to play", "btn-Tutorial btn-Close btn-PreviousMode btn-NextMode" },
+        { "daily calendar", "btn-PlayDaily btn-Close" },
+        { "game over in landscape", "btn-Retry btn-Home btn-Share btn-Leaderboard btn-Close" },
     };
 
     [Theory]
@@ -76,6 +84,30 @@ public sealed class FocusTests
         Assert.Equal(new[] { "MainScreen" }, MenuFixture.Stack(f));
         Assert.Equal("btn-Classic", Focused(f));
     }
+
+    [Theory]
+    [InlineData("leaderboard")]
+    [InlineData("about")]
+    public void A_card_without_a_main_button_starts_on_its_content_so_Enter_turns_a_page_and_Escape_closes_it(string screen)
+    {
+        using var f = Reach(screen);
+        var card = f.Shell.PeekWindow()!;
+        var before = Texts(card);
+
+        Press(f, Key.Enter);
+        f.Host.Advance(0.6);
+        Assert.Same(card, f.Shell.PeekWindow());
+        Assert.NotEqual(before, Texts(card));
+
+        MenuFixture.WaitForGate(f);
+        Press(f, Key.Escape);
+        f.Host.Advance(0.6);
+        Assert.Equal(["MainScreen", "Settings-Screen-Main"], MenuFixture.Stack(f));
+    }
+
+    // Every caption on a card, to see that a press changed what it shows.
+    private static string Texts(Platform.Core.SceneObject obj) =>
+        (obj.GetComponent<Text>()?.text ?? "") + "|" + string.Join('|', obj.Children.Select(Texts));
 
     [Fact]
     public void With_a_game_on_top_its_keys_stay_its_own_and_Tab_reaches_the_menu_button()
@@ -147,6 +179,14 @@ public sealed class FocusTests
 
     private static string Focused(GameFixture f) => f.Shell.FocusedElement?.Name ?? "-";
 
+    // Opens a screen by its button in a settings menu, as a player would.
+    private static void FromMenu(GameFixture f, Platform.Core.SceneObject menu, string button)
+    {
+        MenuFixture.OpenByButton(f, menu);
+        MenuFixture.Press(f, menu, "Settings-Panel/" + button);
+        f.Host.Advance(0.6);
+    }
+
     private static GameFixture Reach(string screen)
     {
         var f = new GameFixture().Launch();
@@ -175,6 +215,39 @@ public sealed class FocusTests
             case "game settings menu":
                 f.Open();
                 MenuFixture.OpenByButton(f, MenuFixture.GameSettings(f));
+                break;
+            case "restart question":
+                f.Open();
+                f.Play.Score = 40;
+                FromMenu(f, MenuFixture.GameSettings(f), "btn-Restart");
+                break;
+            case "leaderboard":
+                FromMenu(f, MenuFixture.MainSettings(f), "btn-Leaderboard");
+                break;
+            case "statistics":
+                FromMenu(f, MenuFixture.MainSettings(f), "btn-Leaderboard");
+                MenuFixture.Press(f, f.Shell.PeekWindow()!, "Window-Content/btn-Statistics");
+                f.Host.Advance(0.6);
+                break;
+            case "achievements":
+                FromMenu(f, MenuFixture.MainSettings(f), "btn-Achievements");
+                break;
+            case "about":
+                FromMenu(f, MenuFixture.MainSettings(f), "btn-About");
+                break;
+            case "how to play":
+                FromMenu(f, MenuFixture.MainSettings(f), "btn-HowToPlay");
+                break;
+            case "daily calendar":
+                f.Host.Tap("Canvas/MainScreen/btn-Daily/btn-DailyCalendar");
+                f.Host.Advance(0.6);
+                break;
+            case "game over in landscape":
+                f.World.Display.Resize(1200, 700);
+                f.Host.Step();
+                f.Open();
+                f.Shell.SpawnUIScreen("GameOver", true)!.GetComponent<GameOver>()!.setScore(GameMode.classic, 120, 300, "No room");
+                f.Host.Advance(1.5);
                 break;
         }
         MenuFixture.WaitForGate(f);
