@@ -6,8 +6,8 @@ namespace Tessera.Desktop.Rendering;
 /// <summary>Saves what is on the screen as a PNG file, enlarged by a whole factor.</summary>
 public static class ScreenshotWriter
 {
-    /// <summary>Reads the frame just drawn and writes it to a full path; failures are logged, never thrown.</summary>
-    public static void Write(string path, int scale, ILog log)
+    /// <summary>Reads the frame just drawn and writes it to a full path; false when it was not written (logged, never thrown).</summary>
+    public static bool Write(string path, int scale, ILog log)
     {
         try
         {
@@ -16,7 +16,7 @@ public static class ScreenshotWriter
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             log.Error($"screenshot: cannot create the folder for {path}: {error.Message}");
-            return;
+            return false;
         }
 
         var image = Raylib.LoadImageFromScreen();
@@ -31,11 +31,11 @@ public static class ScreenshotWriter
             if (Raylib.ExportImage(image, path))
             {
                 log.Info($"screenshot: wrote {path} ({image.Width} x {image.Height})");
+                return true;
             }
-            else
-            {
-                log.Error($"screenshot: could not write {path}");
-            }
+
+            log.Error($"screenshot: could not write {path}");
+            return false;
         }
         finally
         {

@@ -16,7 +16,7 @@ public sealed class DesktopAppServices : IAppServices
 
     private readonly ILog log;
     private readonly UrlOpener urlOpener;
-    private readonly List<(string Path, int Scale)> pendingScreenshots = [];
+    private readonly List<(string Path, int Scale, Action<bool>? Written)> pendingScreenshots = [];
     private NetworkReachability reachability;
     private long reachabilityCheckedAt;
     private bool reachabilityKnown;
@@ -65,7 +65,8 @@ public sealed class DesktopAppServices : IAppServices
     public void OpenUrl(string address) => urlOpener.Open(address);
 
     /// <inheritdoc />
-    public void CaptureScreenshot(string path, int scale) => pendingScreenshots.Add((path, scale));
+    public void CaptureScreenshot(string path, int scale, Action<bool>? written = null) =>
+        pendingScreenshots.Add((path, scale, written));
 
     /// <summary>Writes the waiting screenshots from the frame just drawn; call before the buffers are swapped.</summary>
     public void WritePendingScreenshots()
@@ -77,9 +78,10 @@ public sealed class DesktopAppServices : IAppServices
 
         // Reading the screen sees only what raylib has already handed to the GPU.
         Rlgl.DrawRenderBatchActive();
-        foreach (var (path, scale) in pendingScreenshots)
+        foreach (var (path, scale, written) in pendingScreenshots)
         {
-            ScreenshotWriter.Write(ResolvePath(path), scale, log);
+            var ok = ScreenshotWriter.Write(ResolvePath(path), scale, log);
+            written?.Invoke(ok);
         }
 
         pendingScreenshots.Clear();

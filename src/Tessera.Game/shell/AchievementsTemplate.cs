@@ -21,13 +21,7 @@ public static class AchievementsTemplate
 
     public static SceneObject Build(World world)
     {
-        var root = UiKit.Fill(world, "Achievements", null);
-        var list = root.AddComponent<AchievementList>();
-        var backdrop = UiKit.Backdrop(world, "BackLay", root, Palette.Backdrop[0].WithAlpha(0.7f));
-
-        var panel = UiKit.Box(world, "Window-Content", root, PanelSize, Vector2.Zero, Palette.Panel[0], 0.06f, catchesHits: true);
-        ThemedColors.Follow(panel.gameObject, Palette.Panel);
-        var content = panel.gameObject;
+        var (root, content, list) = ScreenParts.Card<AchievementList>(world, "Achievements", PanelSize, screen => screen.OnCloseButtonPressed);
 
         ScreenParts.Themed(UiKit.Label(world, "txt-Title", content, "ACHIEVEMENTS", 52, new Vector2(0, 450), Palette.TextMain[0],
             new Vector2(520, 76), bold: true), Palette.TextMain);
@@ -37,11 +31,6 @@ public static class AchievementsTemplate
         for (var i = 0; i < Achievements.All.Count; i++)
             list.rows.Add(Row(world, content, Achievements.All[i], FirstRowY - i * RowHeight));
 
-        DialogTemplates.CloseCross(world, content, list.OnCloseButtonPressed, PanelSize);
-
-        var transition = root.AddComponent<WindowTransition>();
-        transition.BackLay = backdrop;
-        transition.WindowContent = content;
         return root;
     }
 

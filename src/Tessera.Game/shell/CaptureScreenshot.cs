@@ -18,16 +18,16 @@ public sealed class CaptureScreenshot : Component
 
     protected override void OnFirstFrame() => captureIndex = World.Preferences.GetInt(StoredKeys.captureIndex, 0);
 
-    // The file of the screenshot asked for in the frame before, told once that frame has been written, so
-    // the message itself is not in the picture.
-    private string? saved;
+    // What the write of the screenshot asked for came to, told in the frame after it was tried, so the
+    // message itself is not in the picture; null while nothing waits to be told.
+    private string? outcome;
 
     protected override void OnFrame()
     {
-        if (saved is not null)
+        if (outcome is not null)
         {
-            Toast.Show(SavedMessage(saved));
-            saved = null;
+            Toast.Show(outcome);
+            outcome = null;
         }
         if (!World.Input.GetKeyDown(Key.C))
             return;
@@ -39,14 +39,17 @@ public sealed class CaptureScreenshot : Component
             return;
         }
         var path = FileName(World.App.DataFolder, index);
-        World.App.CaptureScreenshot(path, Scale);
-        saved = Path.GetFileName(path);
+        var fileName = Path.GetFileName(path);
+        World.App.CaptureScreenshot(path, Scale, written => outcome = written ? SavedMessage(fileName) : FailedMessage);
         captureIndex = index + 1;
         World.Preferences.SetInt(StoredKeys.captureIndex, captureIndex);
     }
 
     /// <summary>What the player is told once a screenshot was taken.</summary>
     public static string SavedMessage(string fileName) => "Screenshot saved: " + fileName;
+
+    /// <summary>What the player is told when the screenshot could not be written (the log says why).</summary>
+    public const string FailedMessage = "Screenshot could not be saved";
 
     /// <summary>The path of screenshot number <paramref name="index"/> in a folder.</summary>
     public static string FileName(string folder, int index) => Path.Combine(folder, "IMG" + GameDocument.IntText(index) + ".PNG");

@@ -18,28 +18,23 @@ public static class DailyCalendarTemplate
 
     public static SceneObject Build(World world)
     {
-        var root = UiKit.Fill(world, DailyCalendar.ScreenName, null);
-        var calendar = root.AddComponent<DailyCalendar>();
-        var backdrop = UiKit.Backdrop(world, "BackLay", root, Palette.Backdrop[0].WithAlpha(0.7f));
+        var (root, content, calendar) = ScreenParts.Card<DailyCalendar>(world, DailyCalendar.ScreenName, PanelSize,
+            screen => screen.OnCloseButtonPressed);
 
-        var panel = UiKit.Box(world, "Window-Content", root, PanelSize, Vector2.Zero, Palette.Panel[0], 0.06f, catchesHits: true);
-        ThemedColors.Follow(panel.gameObject, Palette.Panel);
-        var content = panel.gameObject;
-
-        Themed(UiKit.Label(world, "txt-Title", content, "DAILY CHALLENGE", 48, new Vector2(0, 430), Palette.TextMain[0],
+        ScreenParts.Themed(UiKit.Label(world, "txt-Title", content, "DAILY CHALLENGE", 48, new Vector2(0, 430), Palette.TextMain[0],
             new Vector2(520, 70), bold: true), Palette.TextMain);
-        Themed(UiKit.Label(world, "txt-About", content, "The same pieces for everyone; one game a day counts", 23,
+        ScreenParts.Themed(UiKit.Label(world, "txt-About", content, "The same pieces for everyone; one game a day counts", 23,
             new Vector2(0, 376), Palette.TextSubtle[0], new Vector2(620, 36)), Palette.TextSubtle);
 
         calendar.txtStreak = Figure(world, content, "Streak", "In a row", -212);
         calendar.txtBest = Figure(world, content, "Best", "Best", 0);
         calendar.txtToday = Figure(world, content, "Today", "Today", 212);
 
-        calendar.txtRange = Themed(UiKit.Label(world, "txt-Range", content, "", 26, new Vector2(0, StatsY - 86),
+        calendar.txtRange = ScreenParts.Themed(UiKit.Label(world, "txt-Range", content, "", 26, new Vector2(0, StatsY - 86),
             Palette.TextMain[0], new Vector2(600, 40), bold: true), Palette.TextMain);
         for (var column = 0; column < Weekdays.Length; column++)
         {
-            Themed(UiKit.Label(world, "txt-" + Weekdays[column], content, Weekdays[column], 20,
+            ScreenParts.Themed(UiKit.Label(world, "txt-" + Weekdays[column], content, Weekdays[column], 20,
                 new Vector2(ColumnX(column), FirstRowY + 54), Palette.TextSubtle[0], new Vector2(CellSide, 30)), Palette.TextSubtle);
         }
         for (var cell = 0; cell < 6 * Weekdays.Length; cell++)
@@ -48,32 +43,15 @@ public static class DailyCalendarTemplate
             var box = UiKit.Box(world, "Day-" + cell, content, new Vector2(CellSide), position, Palette.PanelRaised[0], 0.3f);
             ThemedColors.Follow(box.gameObject, Palette.PanelRaised);
             calendar.dayCells.Add(box);
-            var number = UiKit.Label(world, "txt-Day", box.gameObject, "", 28, new Vector2(0, 10), Palette.TextMain[0],
-                new Vector2(CellSide, 36), bold: true);
-            ThemedColors.Follow(number.gameObject, Palette.TextMain);
-            calendar.dayNumbers.Add(number);
-            var score = UiKit.Label(world, "txt-Score", box.gameObject, "", 18, new Vector2(0, -20), Palette.TextMain[0],
-                new Vector2(CellSide, 24));
-            ThemedColors.Follow(score.gameObject, Palette.TextMain);
-            calendar.dayScores.Add(score);
+            calendar.dayNumbers.Add(ScreenParts.Themed(UiKit.Label(world, "txt-Day", box.gameObject, "", 28, new Vector2(0, 10),
+                Palette.TextMain[0], new Vector2(CellSide, 36), bold: true), Palette.TextMain));
+            calendar.dayScores.Add(ScreenParts.Themed(UiKit.Label(world, "txt-Score", box.gameObject, "", 18, new Vector2(0, -20),
+                Palette.TextMain[0], new Vector2(CellSide, 24)), Palette.TextMain));
         }
 
-        var play = UiKit.Button(world, "btn-PlayDaily", content, "Play today", new Vector2(320, 88), new Vector2(0, -435),
-            Palette.Accent[0], Palette.AccentText[0], 32);
-        play.gameObject.AddComponent<DefaultButton>();
-        ThemedColors.Follow(play.gameObject, Palette.Accent);
-        if (play.gameObject.Find("Text") is { } caption)
-        {
-            ThemedColors.Follow(caption, Palette.AccentText);
-            calendar.txtPlay = caption.GetComponent<Text>();
-        }
-        play.AddListener(calendar.OnPlayButtonPressed);
-
-        DialogTemplates.CloseCross(world, content, calendar.OnCloseButtonPressed, PanelSize);
-
-        var transition = root.AddComponent<WindowTransition>();
-        transition.BackLay = backdrop;
-        transition.WindowContent = content;
+        var play = ScreenParts.AccentButton(world, content, "btn-PlayDaily", "Play today", new Vector2(320, 88),
+            new Vector2(0, -435), calendar.OnPlayButtonPressed);
+        calendar.txtPlay = play.gameObject.Find("Text")?.GetComponent<Text>();
         return root;
     }
 
@@ -119,15 +97,9 @@ public static class DailyCalendarTemplate
         var box = UiKit.Box(world, "Figure-" + name, content, new Vector2(196, 96), new Vector2(x, StatsY), Palette.PanelRaised[0], 0.3f);
         ThemedColors.Follow(box.gameObject, Palette.PanelRaised);
         // Small text on the raised card: the main ink, the subtle one reads too faintly there.
-        Themed(UiKit.Label(world, "txt-Caption", box.gameObject, caption, 20, new Vector2(0, 26), Palette.TextMain[0],
+        ScreenParts.Themed(UiKit.Label(world, "txt-Caption", box.gameObject, caption, 20, new Vector2(0, 26), Palette.TextMain[0],
             new Vector2(180, 28)), Palette.TextMain);
-        return Themed(UiKit.Label(world, "txt-Value", box.gameObject, "", 34, new Vector2(0, -12), Palette.TextMain[0],
+        return ScreenParts.Themed(UiKit.Label(world, "txt-Value", box.gameObject, "", 34, new Vector2(0, -12), Palette.TextMain[0],
             new Vector2(186, 48), bold: true), Palette.TextMain);
-    }
-
-    private static Text Themed(Text text, Color[] pair)
-    {
-        ThemedColors.Follow(text.gameObject, pair);
-        return text;
     }
 }

@@ -28,13 +28,7 @@ public static class LeaderboardTemplate
 
     public static SceneObject Build(World world)
     {
-        var root = UiKit.Fill(world, "Leaderboard", null);
-        var board = root.AddComponent<Leaderboard>();
-        var backdrop = UiKit.Backdrop(world, "BackLay", root, Palette.Backdrop[0].WithAlpha(0.7f));
-
-        var panel = UiKit.Box(world, "Window-Content", root, PanelSize, Vector2.Zero, Palette.Panel[0], 0.06f, catchesHits: true);
-        ThemedColors.Follow(panel.gameObject, Palette.Panel);
-        var content = panel.gameObject;
+        var (root, content, board) = ScreenParts.Card<Leaderboard>(world, "Leaderboard", PanelSize, screen => screen.OnCloseButtonPressed);
 
         ScreenParts.Themed(UiKit.Label(world, "txt-Title", content, "LEADERBOARD", 52, new Vector2(0, 420), Palette.TextMain[0],
             new Vector2(460, 76), bold: true), Palette.TextMain);
@@ -67,11 +61,6 @@ public static class LeaderboardTemplate
         ScreenParts.Raised(world, content, "btn-Statistics", "Statistics", new Vector2(300, 68), new Vector2(0, -450), 30,
             board.OnStatisticsButtonPressed);
 
-        DialogTemplates.CloseCross(world, content, board.OnCloseButtonPressed, PanelSize);
-
-        var transition = root.AddComponent<WindowTransition>();
-        transition.BackLay = backdrop;
-        transition.WindowContent = content;
         return root;
     }
 

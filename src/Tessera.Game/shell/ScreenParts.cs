@@ -6,7 +6,7 @@ using Tessera.Platform.UI;
 
 namespace Tessera.Game.Shell;
 
-/// <summary>What the card screens (leaderboard, statistics, how to play, about) share: the card itself, themed texts, the mode between two arrows, buttons.</summary>
+/// <summary>What the card screens (leaderboard, statistics, achievements, daily calendar, how to play, about) share: the card itself, themed texts, the mode between two arrows, buttons.</summary>
 internal static class ScreenParts
 {
     /// <summary>

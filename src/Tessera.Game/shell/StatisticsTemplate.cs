@@ -19,13 +19,7 @@ public static class StatisticsTemplate
 
     public static SceneObject Build(World world)
     {
-        var root = UiKit.Fill(world, "Statistics", null);
-        var board = root.AddComponent<StatisticsBoard>();
-        var backdrop = UiKit.Backdrop(world, "BackLay", root, Palette.Backdrop[0].WithAlpha(0.7f));
-
-        var panel = UiKit.Box(world, "Window-Content", root, PanelSize, Vector2.Zero, Palette.Panel[0], 0.06f, catchesHits: true);
-        ThemedColors.Follow(panel.gameObject, Palette.Panel);
-        var content = panel.gameObject;
+        var (root, content, board) = ScreenParts.Card<StatisticsBoard>(world, "Statistics", PanelSize, screen => screen.OnCloseButtonPressed);
 
         ScreenParts.Themed(UiKit.Label(world, "txt-Title", content, "STATISTICS", 52, new Vector2(0, 450), Palette.TextMain[0],
             new Vector2(460, 76), bold: true), Palette.TextMain);
@@ -49,11 +43,6 @@ public static class StatisticsTemplate
             alignment: TextAlignment.Left), Palette.TextSubtle);
         board.chart = Chart(world, content);
 
-        DialogTemplates.CloseCross(world, content, board.OnCloseButtonPressed, PanelSize);
-
-        var transition = root.AddComponent<WindowTransition>();
-        transition.BackLay = backdrop;
-        transition.WindowContent = content;
         return root;
     }
 

@@ -19,5 +19,8 @@ public interface IAppServices
     NetworkReachability Reachability { get; }
 
     /// <summary>Writes the current frame to a PNG file, enlarged by a whole factor.</summary>
-    void CaptureScreenshot(string path, int scale);
+    /// <param name="path">The file to write.</param>
+    /// <param name="scale">The whole factor the frame is enlarged by.</param>
+    /// <param name="written">Told whether the file was written, once it was tried; that may be at the end of the frame.</param>
+    void CaptureScreenshot(string path, int scale, Action<bool>? written = null);
 }

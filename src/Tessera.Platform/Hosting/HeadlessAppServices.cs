@@ -17,6 +17,9 @@ public sealed class HeadlessAppServices : IAppServices
     /// <summary>The screenshots asked for: path and scale.</summary>
     public List<(string Path, int Scale)> Screenshots { get; } = new();
 
+    /// <summary>Whether a screenshot asked for counts as written; a test sets false to see a failed write.</summary>
+    public bool ScreenshotsSucceed { get; set; } = true;
+
     /// <inheritdoc />
     public string DataFolder { get; }
 
@@ -33,5 +36,9 @@ public sealed class HeadlessAppServices : IAppServices
     public void OpenUrl(string address) => OpenedUrls.Add(address);
 
     /// <inheritdoc />
-    public void CaptureScreenshot(string path, int scale) => Screenshots.Add((path, scale));
+    public void CaptureScreenshot(string path, int scale, Action<bool>? written = null)
+    {
+        Screenshots.Add((path, scale));
+        written?.Invoke(ScreenshotsSucceed);
+    }
 }

@@ -28,6 +28,21 @@ public sealed class CaptureScreenshotTests
         Assert.Equal("Screenshot saved: IMG6.PNG", Game.Services.Toast.In(game.World).Message);
     }
 
+    [Theory]
+    [InlineData(true, "Screenshot saved: IMG0.PNG")]
+    [InlineData(false, "Screenshot could not be saved")]
+    public void The_message_tells_whether_the_file_was_written(bool written, string message)
+    {
+        using var game = new LaunchedGame();
+        game.Host.Require("GameController").GetComponent<CaptureScreenshot>()!.fileExists = _ => false;
+        game.Host.App.ScreenshotsSucceed = written;
+
+        game.Host.PressKey(Key.C);
+        game.Host.Step();
+
+        Assert.Equal(message, Game.Services.Toast.In(game.World).Message);
+    }
+
     [Fact]
     public void The_number_is_read_back_at_the_first_frame()
     {
