@@ -11,11 +11,8 @@ namespace Tessera.Desktop.Audio;
 /// that takes samples far faster than anything plays them (see <see cref="DevicePaceWatch"/>) is closed
 /// in its first seconds and the game goes on silently, as without a device.
 /// </summary>
-public sealed partial class RaylibAudioBackend : IAudioBackend, IDisposable
+public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
-    // Enough for a click, a placement and a line clear to ring out together.
-    private const int VoicesPerClip = 4;
-
     // A stream is fed in halves of this many frames (raylib's own choice is a thirtieth of a second of
     // the device): over a quarter of a second of the music (22 050 frames a second), so that a still
     // screen, which feeds it a dozen times a second, never leaves a gap.
@@ -26,10 +23,9 @@ public sealed partial class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly long openedAt = Stopwatch.GetTimestamp();
     private bool ready;
     private DevicePaceWatch? paceWatch;
-    private readonly Dictionary<AudioClip, EncodedClip?> encoded = [];
     private readonly Dictionary<AudioClip, OneShotVoices?> oneShots = [];
     private readonly Dictionary<int, SourcePlayback> sources = [];
-    private readonly HashSet<AudioClip> unstreamable = [];
+    private readonly ClipLoader loader;
     private readonly Dictionary<int, PendingPlay> pending = [];
     private bool disposed;
 
@@ -38,6 +34,7 @@ public sealed partial class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         this.log = log;
         this.cache = cache;
+        loader = new ClipLoader(log, cache);
         // Without a sound card the sound libraries print a screenful of errors and raylib a warning;
         // the one line below says it instead.
         using (SilencedStandardError.Begin())
@@ -100,7 +97,7 @@ public sealed partial class RaylibAudioBackend : IAudioBackend, IDisposable
 
         if (!oneShots.TryGetValue(clip, out var voices))
         {
-            voices = LoadVoices(clip);
+            voices = loader.LoadVoices(clip);
             oneShots[clip] = voices;
         }
 
@@ -133,7 +130,7 @@ public sealed partial class RaylibAudioBackend : IAudioBackend, IDisposable
                 sources.Remove(sourceId);
             }
 
-            playback = LoadPlayback(clip);
+            playback = loader.LoadPlayback(clip);
             if (playback is null)
             {
                 return;
@@ -238,15 +235,10 @@ public sealed partial class RaylibAudioBackend : IAudioBackend, IDisposable
             voices?.Dispose();
         }
 
-        // The streams read these bytes, so they go last.
-        foreach (var source in encoded.Values)
-        {
-            source?.Dispose();
-        }
-
+        // The streams read the encoded clips' bytes, so those go last.
+        loader.FreeEncoded();
         sources.Clear();
         oneShots.Clear();
-        encoded.Clear();
         pending.Clear();
         Raylib.CloseAudioDevice();
     }

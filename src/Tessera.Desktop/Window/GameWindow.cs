@@ -1,11 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Tessera.Desktop.Audio;
-using Tessera.Desktop.Fonts;
-using Tessera.Desktop.Rendering;
-using Tessera.Game;
-using Tessera.Game.Assets.Sounds;
 using Tessera.Platform.App;
 using Tessera.Platform.Core;
 using Tessera.Platform.Storage;
@@ -55,7 +50,7 @@ public sealed partial class GameWindow
         // The settings, the scene and the glyphs need nothing of the window, so they are made on a
         // worker while the window opens, which is most of the time a start takes. Everything it touches
         // is named by full path: opening the window moves the working folder for a moment.
-        var building = Task.Run(BuildScene);
+        var building = Task.Run(() => WindowScene.Build(options, dataFolder, log, preferences, Close));
         var icon = Task.Run(WindowIcon.Paint);
         // No multisampling: shapes bring their own soft edges (ShapeTextures), and a multisampled
         // window costs start-up time, memory and four times the fill on a software renderer.
@@ -75,41 +70,10 @@ public sealed partial class GameWindow
         }
     }
 
-    private Scene BuildScene()
-    {
-        var settings = JsonSettings.Load(dataFolder, log);
-        var audio = new RaylibAudioBackend(log, new SoundCache(dataFolder, SoundCache.BuildOf(typeof(SoundLibrary).Assembly)));
-        var services = new DesktopAppServices(dataFolder, log);
-        var world = new World(new WorldServices(preferences, audio, services, log, options.Seed, settings, new RaylibClipboard(log)));
-        try
-        {
-            // The window is asked for this size; the loop follows whatever it really gets.
-            world.Display.Resize(options.WindowWidth, options.WindowHeight);
-            MainScene.Build(world);
-            audio.Prepare(SoundLibrary.Sounds.All);
-            // The first frame (every component's first-frame start) runs here as well: it takes no
-            // time and sees no input, so it does not matter that the window is not there yet.
-            world.Frame(0f);
-            var fonts = new FontLoader(log);
-            var renderer = new SceneRenderer(world, fonts, log);
-            // A first look at the picture gets the drawing code compiled before the window needs it,
-            // and the glyphs of its texts are made for the sizes they will be drawn at.
-            _ = renderer.PictureChanged();
-            renderer.PrepareTexts();
-            return new Scene(world, audio, services, fonts, renderer, settings);
-        }
-        catch
-        {
-            Close(world);
-            audio.Dispose();
-            throw;
-        }
-    }
-
     // Everything that lives on the GPU or the sound device is freed here, before the window closes.
-    private int RunInWindow(Task<Scene> building)
+    private int RunInWindow(Task<WindowScene> building)
     {
-        Scene scene;
+        WindowScene scene;
         try
         {
             scene = building.GetAwaiter().GetResult();
@@ -186,6 +150,4 @@ public sealed partial class GameWindow
             log.Error($"shutdown: {step} failed: {error.Message}");
         }
     }
-
-    private sealed record Scene(World World, RaylibAudioBackend Audio, DesktopAppServices Services, FontLoader Fonts, SceneRenderer Renderer, JsonSettings Settings);
 }

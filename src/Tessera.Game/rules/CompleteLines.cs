@@ -1,4 +1,5 @@
 using Tessera.Game.Board;
+using Tessera.Game.Rules.Modes;
 
 namespace Tessera.Game.Rules;
 
@@ -26,8 +27,11 @@ internal static class CompleteLines
         if (line is null)
             return;
         lines.Add(line);
-        if (announceAs is not null)
-            play.AnnounceLine(announceAs);
+        if (announceAs is null)
+            return;
+        // A complete line found after a move: the tutorial hears of it and the time bar gains.
+        play.CompletedOnhelp(announceAs);
+        play.SetTimer(TimerMode.LineBonus);
     }
 
     /// <summary>Adds the board's complete rows.</summary>

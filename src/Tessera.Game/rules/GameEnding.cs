@@ -46,6 +46,15 @@ internal sealed class GameEnding
             Start(GamePlay.NoSpaceReason);
     }
 
+    /// <summary>Hands the finished game to the shell's game-over screen; the tutorial's game is no round of its mode.</summary>
+    public void OpenGameOver(string why)
+    {
+        if (!play.IsTutorial)
+            GamePlay.CurrentMode.Finished(play);
+        var newBest = !play.IsTutorial && GamePlay.CurrentMode.Counts && play.Score > play.Scores.BestAtStart;
+        play.shell?.OpenGameOver(play.gameObject, GamePlay.GamePlayMode, play.Score, play.BestScore, why, newBest, play.Tally);
+    }
+
     public void Start(string why)
     {
         // Two endings in one game (no room and, say, the time bar) would open two game-over screens.

@@ -31,11 +31,7 @@ public sealed partial class GamePlay : IBoardGame
 
     bool IBoardGame.IsHeld(RectTransform piece) => blockSelected && SelectedObject == piece;
 
-    void IBoardGame.ShowScore(int score)
-    {
-        Score = score;
-        Scores.Show(score);
-    }
+    void IBoardGame.ShowScore(int score) => Scores.Take(score);
 
     void IBoardGame.RestoreMode(XmlDocument savedGame) => CurrentMode.Restore(this, savedGame);
 
@@ -43,14 +39,5 @@ public sealed partial class GamePlay : IBoardGame
 
     void IBoardGame.HideUndo() => btnUndo?.gameObject.SetActive(false);
 
-    void IBoardGame.RestartRound()
-    {
-        OnGameReset();
-        Scores.StartRound();
-        if (txtScore is not null)
-            txtScore.text = "0";
-        Score = 0;
-        TotalMoves = 0;
-        CurrentMode.RestartRound(this);
-    }
+    void IBoardGame.RestartRound() => Reset.Restart();
 }

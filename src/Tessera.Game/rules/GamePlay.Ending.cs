@@ -46,27 +46,8 @@ public sealed partial class GamePlay
             tutorial?.OnColumnComplete();
     }
 
-    /// <summary>The game starts over on the same screen: nothing of the old round goes on in the new one.</summary>
-    /// <remarks>
-    /// An ending on its way to the game-over screen, a placement still clearing its lines, points still counting,
-    /// a snapshot or an end test still due, would each land on the fresh board: the game-over screen over the
-    /// new game, the old points on its score, its tray taken for the old one's.
-    /// </remarks>
-    public void OnGameReset()
-    {
-        Ending.Reset();
-        StopSequence(nameof(PlaceObject));
-        StopSequence(nameof(CheckForRowColumn));
-        StopSequence(nameof(UpdateScore));
-        Scores.SetTextScale(1f);
-        CancelInvoke(nameof(CheckForRestObjectPlacing));
-        Moves.Reset();
-        Tally = default;
-        // The old tray is gone, the piece in hand with it; and the new round has no move to take back.
-        ResetBlockColor();
-        Held.Drop();
-        btnUndo?.gameObject.SetActive(false);
-    }
+    /// <summary>The game starts over on the same screen: nothing of the old round goes on in the new one (see <see cref="RoundReset"/>).</summary>
+    public void OnGameReset() => Reset.StopOldRound();
 
     internal void StartEnding(string reason) => Ending.Start(reason);
 }

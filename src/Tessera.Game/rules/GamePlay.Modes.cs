@@ -1,4 +1,3 @@
-using Tessera.Game.Ads;
 using Tessera.Game.Rules.Modes;
 using Tessera.Platform.Core;
 
@@ -15,16 +14,7 @@ public sealed partial class GamePlay
     public const string BombOverReason = BombMode.Reason;
 
     /// <summary>After each placement in bomb mode: every bomb counts down; one at zero ends the game, else new bombs may come.</summary>
-    public void BombCounter()
-    {
-        // Once the game has ended the bombs stand still: the player is only waiting for the game-over screen.
-        if (Ending.HasEnded)
-            return;
-        if (BombMode.CountDown(this))
-            StartEnding(BombOverReason);
-        else
-            PlaceBomb();
-    }
+    public void BombCounter() => BombMode.AfterPlacement(this);
 
     /// <summary>New bombs on every fifth placement.</summary>
     public void PlaceBomb() => BombMode.Place(this);
@@ -43,19 +33,10 @@ public sealed partial class GamePlay
     public void SetTimer(int timerToIncrease) => CurrentMode.AddTime(this, timerToIncrease);
 
     /// <summary>Sets the time left and restarts the time bar; a resumed game calls it with the saved time.</summary>
-    public void RestartTimer(int _timerValue)
-    {
-        Bar.Stop();
-        TimerValue = _timerValue;
-        SetTimer(0);
-    }
+    public void RestartTimer(int _timerValue) => TimerMode.Restart(this, _timerValue);
 
     /// <summary>The draining's update: width, colour and the whole seconds left follow the bar.</summary>
-    public void BarProgress(float progress)
-    {
-        TimerMode.ShowBar(this, progress);
-        TimerValue = TimeBar.SecondsAt(progress, TotalTimerValue);
-    }
+    public void BarProgress(float progress) => TimerMode.Follow(this, progress);
 
     /// <summary>The bar is empty: the game ends.</summary>
     public void OnBarCompelete() => StartEnding(TimeOverReason);
@@ -77,15 +58,4 @@ public sealed partial class GamePlay
 
     // A player who switched to another window or minimised this one cannot play, so the clock waits too.
     protected override void OnFocusChanged(bool focused) => Bar.Set(TimeBarHold.Focus, !focused);
-
-    // While the controller is shown it follows the ad cover; an ad already up when it appears holds the bar at once.
-    private void FollowAdCover()
-    {
-        AdCover.OnAdCoverChangedEvent += OnAdCoverChanged;
-        OnAdCoverChanged(AdCover.IsCovering);
-    }
-
-    private void StopFollowingAdCover() => AdCover.OnAdCoverChangedEvent -= OnAdCoverChanged;
-
-    private void OnAdCoverChanged(bool covering) => Bar.Set(TimeBarHold.Advert, covering);
 }

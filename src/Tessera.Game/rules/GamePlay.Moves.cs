@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Tessera.Game.Board;
-using Tessera.Game.Rules.Modes;
 using Tessera.Platform.Core;
 using Tessera.Platform.UI;
 
@@ -37,13 +36,7 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
 
     /// <summary>Puts a held piece back into its slot.</summary>
     /// <returns>Whether a piece was held.</returns>
-    public bool PutBackHeld()
-    {
-        if (!blockSelected || SelectedObject is null)
-            return false;
-        Held.Return();
-        return true;
-    }
+    public bool PutBackHeld() => Held.PutBack();
 
     /// <summary>The screen was laid out anew for another window shape: a piece held by the keys goes back over its cell.</summary>
     public void OnLayoutChanged() => Held.Realign();
@@ -78,11 +71,4 @@ public sealed partial class GamePlay : IPointerDownHandler, IPointerUpHandler, I
     /// <summary>Starts the placement sequence for an anchor the keys hold, by its position.</summary>
     internal void StartPlacing(BlockData anchor) =>
         StartSequence(nameof(PlaceObject), Placing.Run(true, anchor.rowId, anchor.columnId));
-
-    /// <summary>A complete line was found after a move: the tutorial hears of it and the time bar gains.</summary>
-    internal void AnnounceLine(string kind)
-    {
-        CompletedOnhelp(kind);
-        SetTimer(TimerMode.LineBonus);
-    }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using Tessera.Game.Ads;
 using Tessera.Game.Board;
 using Tessera.Game.Rules.Modes;
 using Tessera.Game.Save;
@@ -64,8 +63,6 @@ public sealed partial class GamePlay : Component, IKeyHandler
     public UpcomingBlockFillMode upcomingBlockFillMode = UpcomingBlockFillMode.AddNewOnAllEmpty;
     public int layerMask = 1;
 
-    private const float ResumedEndTestDelay = 0.1f;
-
     // The guided tutorial on the same screen, or null on every other gameplay screen.
     private IGameTutorial? tutorial;
 
@@ -77,6 +74,7 @@ public sealed partial class GamePlay : Component, IKeyHandler
     private MoveSettling? moves;
     private GameEnding? ending;
     private ScoreKeeper? scores;
+    private RoundReset? reset;
     private PlayKeys? keys;
     private TrayKeyHints? keyHints;
     private SceneObject? trayContainer;
@@ -98,13 +96,13 @@ public sealed partial class GamePlay : Component, IKeyHandler
     protected override void OnShown()
     {
         ThemeLink.Subscribe(OnThemeChangedEvent);
-        FollowAdCover();
+        Bar.FollowAdCover();
     }
 
     protected override void OnHidden()
     {
         ThemeLink.Unsubscribe(OnThemeChangedEvent);
-        StopFollowingAdCover();
+        Bar.StopFollowingAdCover();
         DisableSettingsMenu();
     }
 
@@ -123,21 +121,7 @@ public sealed partial class GamePlay : Component, IKeyHandler
     /// <summary>A key while this screen is on top: the game's own keys (see <see cref="PlayKeys"/>).</summary>
     public bool OnKeyDown(Key key) => Keys.Take(key);
 
-    protected override void OnFirstFrame()
-    {
-        Scores.ShowBest();
-        EnableSettingsMenu();
-        CurrentMode.Start(this);
-        ApplyThemeColor(ThemeLink.IsDark);
-        var data = GameDataManager.instance;
-        if (data is not null && data.lastMoveData.Length > 0 && CurrentMode.OffersUndo)
-            btnUndo?.gameObject.SetActive(true);
-        // A game saved while it was ending reopens with a tray that fits nowhere; it ends again rather than
-        // leave the player with nothing to do. The board and the tray rebuild themselves on this same frame.
-        if (data is not null && data.PlayFromLastStatus)
-            Invoke(CheckForRestObjectPlacing, ResumedEndTestDelay);
-        admanager.instance?.ShowGenericVideoAd();
-    }
+    protected override void OnFirstFrame() => new RoundOpening(this).FirstFrame();
 
     /// <summary>Takes the empty-cell colour of a theme; it does not repaint cells, the board does that.</summary>
     public void OnThemeChangedEvent(bool isDarkTheme) => ApplyThemeColor(isDarkTheme);
@@ -183,7 +167,9 @@ public sealed partial class GamePlay : Component, IKeyHandler
 
     private LineClearing Lines => lineClearing ??= new LineClearing(this);
 
-    private ScoreKeeper Scores => scores ??= new ScoreKeeper(this);
+    internal ScoreKeeper Scores => scores ??= new ScoreKeeper(this);
+
+    private RoundReset Reset => reset ??= new RoundReset(this);
 
     internal void StartScoreAward(int points) => StartSequence(nameof(UpdateScore), UpdateScore(points));
 
@@ -203,18 +189,12 @@ public sealed partial class GamePlay : Component, IKeyHandler
     // The lines this round has cleared, for the game-over screen's story.
     internal RoundTally Tally;
 
-    internal void OpenGameOver(string reason)
-    {
-        if (tutorial is null)
-            CurrentMode.Finished(this);
-        var newBest = tutorial is null && CurrentMode.Counts && Score > Scores.BestAtStart;
-        shell?.OpenGameOver(gameObject, GamePlayMode, Score, BestScore, reason, newBest, Tally);
-    }
+    internal void OpenGameOver(string reason) => Ending.OpenGameOver(reason);
 
     /// <summary>Writes the caption of the game on screen above the score again (a new round may name another).</summary>
     public void ShowModeCaption() => gameObject.GetComponentInChildren<GamePlayModeCaption>()?.Show();
 
-    private void ApplyThemeColor(bool isDarkTheme)
+    internal void ApplyThemeColor(bool isDarkTheme)
     {
         if (ThemeColors.Count >= 2)
             blockColor = ThemeColors[isDarkTheme ? 0 : 1];

@@ -72,6 +72,15 @@ internal sealed class HeldPiece
         grabPoint = NearestSquarePoint(squares, squares.InverseTransformPoint(point));
     }
 
+    /// <summary>Puts a held piece back into its slot; false when none was held.</summary>
+    public bool PutBack()
+    {
+        if (!play.blockSelected || play.SelectedObject is null)
+            return false;
+        Return();
+        return true;
+    }
+
     /// <summary>Sends the piece back to its slot, gliding from where it is.</summary>
     public void Return()
     {

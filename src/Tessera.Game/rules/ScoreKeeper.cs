@@ -89,6 +89,13 @@ internal sealed class ScoreKeeper
             play.txtBestScore.text = "Best : " + GameDocument.IntText(play.BestScore);
     }
 
+    /// <summary>The board's score becomes the round's and shows at once.</summary>
+    public void Take(int score)
+    {
+        play.Score = score;
+        Show(score);
+    }
+
     public void Show(int value)
     {
         if (play.txtScore is not null)

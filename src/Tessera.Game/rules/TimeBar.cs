@@ -1,3 +1,4 @@
+using Tessera.Game.Ads;
 using Tessera.Game.Board;
 using Tessera.Platform.Core;
 
@@ -26,6 +27,17 @@ internal sealed class TimeBar
     private SceneObject? clock;
 
     public TimeBar(World world) => this.world = world;
+
+    // While the controller is shown the bar follows the ad cover; an ad already up when it appears holds it at once.
+    public void FollowAdCover()
+    {
+        AdCover.OnAdCoverChangedEvent += OnAdCoverChanged;
+        OnAdCoverChanged(AdCover.IsCovering);
+    }
+
+    public void StopFollowingAdCover() => AdCover.OnAdCoverChangedEvent -= OnAdCoverChanged;
+
+    private void OnAdCoverChanged(bool covering) => Set(TimeBarHold.Advert, covering);
 
     /// <summary>The reasons that hold the bar now.</summary>
     public TimeBarHold Holds { get; private set; }

@@ -73,7 +73,7 @@ public sealed partial class GameController
     }
 
     // A screen without a transition goes at once; one with a transition destroys itself when it has played.
-    private void Remove(SceneObject screen)
+    internal void Remove(SceneObject screen)
     {
         if (!screen.OnWindowRemove())
             Destroy(screen);

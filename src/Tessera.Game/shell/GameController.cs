@@ -30,6 +30,7 @@ public sealed partial class GameController : Component, IGameOverShell, ITutoria
 
     private bool isDuplicate;
     private KeyRoute? keys;
+    private BackAction? back;
 
     /// <summary>Opens a screen from its template under the canvas; a gameplay screen replaces the screen on top.</summary>
     /// <returns>The new screen, or null (with a log line) when no template has that name.</returns>
@@ -115,55 +116,7 @@ public sealed partial class GameController : Component, IGameOverShell, ITutoria
     };
 
     /// <summary>The back action, decided by the name of the top screen.</summary>
-    public void OnBackButtonPressed()
-    {
-        // An entry whose screen is gone counts as absent.
-        while (WindowStack.Count > 0 && !SceneObject.Exists(WindowStack.Peek()))
-            WindowStack.Pop();
-        if (WindowStack.Count == 0)
-        {
-            LockInput();
-            return;
-        }
-
-        var top = WindowStack.Peek();
-        switch (top.Name)
-        {
-            case "MainScreen":
-                SpawnUIScreen("Quit-Confirm-Game", true);
-                break;
-            case "GamePlay":
-                SpawnUIScreen("Quit-Confirm-Play", true);
-                break;
-            case "GameOver":
-                Remove(top);
-                WindowStack.Pop();
-                if (WindowStack.Count > 0)
-                    Destroy(WindowStack.Pop());
-                SpawnUIScreen("MainScreen", true);
-                break;
-            case "Settings-Screen-Main":
-            case "Settings-Screen-GamePlay":
-                top.GetComponent<ISettingsMenu>()?.CloseMenu();
-                WindowStack.Pop();
-                LockInput();
-                break;
-            default:
-                Remove(top);
-                WindowStack.Pop();
-                // The tutorial and its closing intro stand alone; leaving either by the back key must not leave
-                // the player looking at an empty canvas. Closed by their own buttons, they open what comes next.
-                if (WindowStack.Count == 0 && LeavesEmptyCanvas(top))
-                    SpawnUIScreen("MainScreen", true);
-                LockInput();
-                break;
-        }
-    }
-
-    private static bool LeavesEmptyCanvas(SceneObject left) =>
-        left.Name == "GamePlay_help"
-            ? left.GetComponent<ClassicHelp_Gameplay>() is not { IsLeavingForClosingIntro: true }
-            : left.GetComponent<IntroAndHelpScreen>() is { IsOpeningNext: false };
+    public void OnBackButtonPressed() => (back ??= new BackAction(this)).Run();
 
     /// <summary>Does exactly what <see cref="OnBackButtonPressed"/> does.</summary>
     public void OnCloseButtonPressed() => OnBackButtonPressed();
@@ -230,5 +183,5 @@ public sealed partial class GameController : Component, IGameOverShell, ITutoria
 
     private static bool IsGameplayScreen(string name) => name is "GamePlay" or "GamePlay_help" or "GamePlay_hex";
 
-    private static void LockInput() => InputManager.instance?.DisableTouchForDelay(BackLockSeconds);
+    internal static void LockInput() => InputManager.instance?.DisableTouchForDelay(BackLockSeconds);
 }

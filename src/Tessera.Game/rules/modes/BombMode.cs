@@ -44,6 +44,18 @@ public sealed class BombMode : PlayMode
         return Math.Min(wanted, MaxBombs - onBoard);
     }
 
+    /// <summary>After each placement: every bomb counts down; one at zero ends the game, else new bombs may come.</summary>
+    public static void AfterPlacement(GamePlay play)
+    {
+        // Once the game has ended the bombs stand still: the player is only waiting for the game-over screen.
+        if (play.Ending.HasEnded)
+            return;
+        if (CountDown(play))
+            play.StartEnding(Reason);
+        else
+            play.PlaceBomb();
+    }
+
     /// <summary>Counts every bomb down by one; true when one reached zero and all of them went off.</summary>
     public static bool CountDown(GamePlay play)
     {

@@ -66,6 +66,21 @@ public sealed class TimerMode : PlayMode
             play.RestartTimer(seconds);
     }
 
+    /// <summary>Sets the time left and restarts the time bar.</summary>
+    public static void Restart(GamePlay play, int seconds)
+    {
+        play.Bar.Stop();
+        play.TimerValue = seconds;
+        play.SetTimer(0);
+    }
+
+    /// <summary>The draining's update: width, colour and the whole seconds left follow the bar.</summary>
+    public static void Follow(GamePlay play, float width)
+    {
+        ShowBar(play, width);
+        play.TimerValue = TimeBar.SecondsAt(width, play.TotalTimerValue);
+    }
+
     /// <summary>The bar shows a width, green or red by how much is left.</summary>
     public static void ShowBar(GamePlay play, float width)
     {

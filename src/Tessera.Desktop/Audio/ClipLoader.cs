@@ -1,13 +1,41 @@
 using Raylib_cs;
+using Tessera.Platform.App;
 using Tessera.Platform.Audio;
 
 namespace Tessera.Desktop.Audio;
 
-// Making raylib's sounds and streams from the game's clips, once per clip; a clip raylib cannot take is
-// remembered as such, so its log line comes once.
-public sealed partial class RaylibAudioBackend
+/// <summary>
+/// Makes raylib's sounds and streams from the game's clips, once per clip; a clip raylib cannot take is
+/// remembered as such, so its log line comes once.
+/// </summary>
+internal sealed class ClipLoader
 {
-    private OneShotVoices? LoadVoices(AudioClip clip)
+    // Enough for a click, a placement and a line clear to ring out together.
+    private const int VoicesPerClip = 4;
+
+    private readonly ILog log;
+    private readonly SoundCache? cache;
+    private readonly Dictionary<AudioClip, EncodedClip?> encoded = [];
+    private readonly HashSet<AudioClip> unstreamable = [];
+
+    public ClipLoader(ILog log, SoundCache? cache)
+    {
+        this.log = log;
+        this.cache = cache;
+    }
+
+    /// <summary>Frees the encoded clips; the streams read their bytes, so this comes after the streams are gone.</summary>
+    public void FreeEncoded()
+    {
+        foreach (var source in encoded.Values)
+        {
+            source?.Dispose();
+        }
+
+        encoded.Clear();
+    }
+
+    public OneShotVoices? LoadVoices(AudioClip clip)
     {
         if (cache?.FileFor(clip) is { } path)
         {
@@ -30,7 +58,7 @@ public sealed partial class RaylibAudioBackend
         return voices;
     }
 
-    private SourcePlayback? LoadPlayback(AudioClip clip)
+    public SourcePlayback? LoadPlayback(AudioClip clip)
     {
         if (unstreamable.Contains(clip))
         {
