@@ -83,7 +83,10 @@ for i in $(seq 1 10); do shot "$P-toast-$i" >/dev/null; done
 toast_read() {
   local i
   for i in $(seq 1 10); do
-    if file_reads "$OUT_DIR/$P-toast-$i.png" "Achievement.*earned.*First.*clear"; then
+    # The toast comes in at the top, over the score: read that band alone, as the busy board beneath
+    # (a burst, the tray's key hints) makes tesseract lose the toast's small words now and then.
+    "$CONVERT" "$OUT_DIR/$P-toast-$i.png" -gravity north -crop 100%x12%+0+0 +repage "$OUT_DIR/$P-toast-band.png"
+    if file_reads "$OUT_DIR/$P-toast-band.png" "Achievement.*earned.*First.*clear"; then
       cp "$OUT_DIR/$P-toast-$i.png" "$OUT_DIR/$P-toast.png"
       return 0
     fi
@@ -91,7 +94,7 @@ toast_read() {
   return 1
 }
 check "the toast tells of the achievement over the game" toast_read
-rm -f "$OUT_DIR/$P"-toast-[0-9]*.png
+rm -f "$OUT_DIR/$P"-toast-[0-9]*.png "$OUT_DIR/$P-toast-band.png"
 earned() { jq -e '."achievement_first-clear".text | test("^[0-9]{4}-[0-9]{2}-[0-9]{2}$")' "$data_dir/prefs.json" >/dev/null; }
 check "the achievement is stored with its day" wait_until 3 earned
 toast_gone() { ! reads "$P-toast-gone" "Achievement.*earned"; }
