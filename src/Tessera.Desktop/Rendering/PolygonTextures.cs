@@ -26,7 +26,7 @@ public static class PolygonTextures
         new(sides, flatTop, roundness, Quantise(width), Quantise(height), stroke > 0f ? Math.Max(1, Quantise(stroke)) : 0);
 
     /// <summary>Makes the texture of a shape by its key: white texels with the covered share as alpha.</summary>
-    public static unsafe Texture2D Make(Key key)
+    public static Texture2D Make(Key key)
     {
         var alphas = Coverage(key, out var width, out var height);
         var pixels = new byte[width * height * 4];
@@ -36,14 +36,7 @@ public static class PolygonTextures
             pixels[(4 * i) + 3] = alphas[i];
         }
 
-        fixed (byte* data = pixels)
-        {
-            var image = new Raylib_cs.Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
-        }
+        return RgbaTexture.Upload(pixels, width, height);
     }
 
     /// <summary>

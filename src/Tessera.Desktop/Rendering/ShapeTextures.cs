@@ -35,7 +35,7 @@ public static class ShapeTextures
     // its last column and row, so filtering at its inner edges reads the same values; column n + 1
     // holds the profile across a top edge, row n + 1 the profile across a left edge, and texel
     // (n + 1, n + 1) is white. White texels with the covered share as alpha; the tint gives the colour.
-    private static unsafe Shape Render(float radius, float stroke)
+    private static Shape Render(float radius, float stroke)
     {
         var inner = stroke > 0f ? stroke + Feather : 0f;
         var margin = MathF.Max(MathF.Max(radius, inner), Feather);
@@ -81,22 +81,7 @@ public static class ShapeTextures
         Set(n, n + 1, Across(At(n - 1), stroke));
         Set(n + 1, n, Across(At(n - 1), stroke));
 
-        fixed (byte* data = pixels)
-        {
-            var image = new Raylib_cs.Image
-            {
-                Data = data,
-                Width = size,
-                Height = size,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            // Repeating would bleed the opposite edge into the border texels.
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return new Shape(texture, n, margin);
-        }
+        return new Shape(RgbaTexture.Upload(pixels, size, size), n, margin);
     }
 
     // The share of a pixel centred `inside` pixels in from a straight edge that the shape covers.

@@ -12,7 +12,7 @@ public static class SpriteTextures
     // With a border texel of the edge's colour at alpha zero, filtering fades the sprite out over one
     // texel at its edges, as a multisampled window would, instead of cutting it off at a pixel.
     /// <summary>Uploads a sprite; its pixels lie <see cref="Border"/> texels in.</summary>
-    public static unsafe Texture2D Upload(Sprite sprite)
+    public static Texture2D Upload(Sprite sprite)
     {
         var width = sprite.Width + (2 * Border);
         var height = sprite.Height + (2 * Border);
@@ -34,21 +34,6 @@ public static class SpriteTextures
             }
         }
 
-        fixed (byte* pixels = padded)
-        {
-            var image = new Raylib_cs.Image
-            {
-                Data = pixels,
-                Width = width,
-                Height = height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            // The upload copies the pixels, so the pinned array is not needed afterwards.
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
-        }
+        return RgbaTexture.Upload(padded, width, height);
     }
 }
