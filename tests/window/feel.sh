@@ -37,6 +37,8 @@ start_wm
 # differs A B: the two screenshots are not the same picture.
 differs() { [ "$(compare -metric AE "$1" "$2" null: 2>&1 | awk '{ print int($1) }')" != 0 ]; }
 same() { ! differs "$1" "$2"; }
+# changed_from FILE NAME: a new screenshot NAME differs from FILE.
+changed_from() { differs "$1" "$(shot "$2")"; }
 
 # open_saved MODE SECONDS CELLS: starts the game on such a saved game and waits for its board to settle.
 open_saved() {
@@ -53,13 +55,13 @@ for count in 1 5; do
   log "a bomb game with a bomb at $count"
   open_saved 2 "" "$BOMB_CELL<bomb row=\"4\" col=\"4\" number=\"$count\" />"
   a=$(shot "$P-bomb-$count-a")
-  sleep 0.2
-  b=$(shot "$P-bomb-$count-b")
-  sleep 0.8
-  c=$(shot "$P-bomb-$count-c")
   if [ "$count" = 1 ]; then
-    check "a bomb at 1 pulses: the picture moves" differs "$a" "$b"
+    # A shot can take as long as a pulse on a busy machine, so two shots may meet the same phase: the
+    # picture has to move within a few tries.
+    check "a bomb at 1 pulses: the picture moves" wait_until 2 changed_from "$a" "$P-bomb-$count-b"
   else
+    sleep 1
+    c=$(shot "$P-bomb-$count-c")
     check "a bomb at 5 stands still: two shots a second apart are the same picture" same "$a" "$c"
   fi
   close_game 20
@@ -76,8 +78,18 @@ shots_after() {
   done
 }
 
-# changed_from FILE NAME: a new screenshot NAME differs from FILE.
-changed_from() { differs "$1" "$(shot "$2")"; }
+
+# shots_now PREFIX N: N screenshots PREFIX-K.png started a tenth of a second apart from now, each in its own
+# process so that a slow capture does not push the next one back; waits for them all.
+shots_now() {
+  local k pids=()
+  for k in $(seq 1 "$2"); do
+    import -window "$W" "$OUT_DIR/$1-$k.png" 2>/dev/null &
+    pids+=("$!")
+    sleep 0.1
+  done
+  wait "${pids[@]}" || true
+}
 
 # row_cells ROW [COL]: the cells of a row but the one at (ROW, COL), in three piece colours.
 row_cells() {
@@ -106,6 +118,8 @@ clear_sequence() {
   wait_until 3 changed_from "$before" "$P-$1-held" || fail "1 took no piece"
   held=$OUT_DIR/$P-$1-held.png
   xdotool keydown Return
+  # The callouts are up for well under a second: shots from the moment of the key, not after a check.
+  shots_now "$P-$1-early" 5
   wait_until 3 changed_from "$held" "$P-$1-dropped" || fail "Enter dropped nothing"
   xdotool keyup Return
   shots_after "$P-$1" 0.1 0.25 0.45 1.0 1.3
@@ -118,7 +132,7 @@ LONE='<block row="9" col="0"><color r="0.9" g="0.2" b="0.2" /></block>'
 clear_sequence single "$(row_cells 4)$LONE"
 clear_sequence double "$(row_cells 4)$(col_cells)$LONE"
 clear_sequence board "$(row_cells 4)"
-words=$(for at in dropped 0.1 0.25; do ocr_words "$OUT_DIR/$P-board-$at.png"; done | tr '\n' ' ')
+words=$(for at in early-1 early-2 early-3 early-4 early-5 dropped 0.1; do ocr_words "$OUT_DIR/$P-board-$at.png"; done | tr '\n' ' ')
 log "read: $words"
 check "a clear that empties the board says so" grep -qi "board.*clear" <<<"$words"
 
@@ -139,9 +153,7 @@ close_game 20
 log "a timer game with 9 s left runs out"
 open_saved 4 9 '<block row="9" col="3"><color r="0.9" g="0.2" b="0.2" /></block>'
 a=$(shot "$P-timer-a")
-sleep 0.25
-b=$(shot "$P-timer-b")
-check "the bar pulses in its last seconds" differs "$a" "$b"
+check "the bar pulses in its last seconds" wait_until 2 changed_from "$a" "$P-timer-b"
 check "the game-over screen opens once the time is up" wait_until 20 layout_has "GameOver/Window-Content/btn-Retry"
 start=$(date +%s.%N)
 for at in 0.4 0.6 0.8 1.6; do
