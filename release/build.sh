@@ -57,15 +57,13 @@ echo "release: painting the icon"
 dotnet run -c Release --project release/IconFiles -- "$work/icons" >/dev/null
 
 # One file with ReadyToRun code, uncompressed: the choice measured with bench/release/variants.sh (README, "Build a release").
-# The code is compiled per assembly, not as the one composite image a single file gets by default: the composite
-# brings the whole framework's code in one image, and a running game keeps some 7 MiB more of it in memory.
 publish() {
   local rid=$1 target=$2
   local extra=()
   [[ $rid == win-* ]] && extra+=("-p:GameIconFile=$work/icons/tessera.ico")
   echo "release: publishing $rid"
   dotnet publish src/Tessera.Desktop/Tessera.Desktop.csproj -c Release -r "$rid" --self-contained \
-    -p:PublishSingleFile=true -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=false -p:EnableCompressionInSingleFile=false \
+    -p:PublishSingleFile=true -p:PublishReadyToRun=true -p:EnableCompressionInSingleFile=false \
     -p:DebugType=none -p:PublishDocumentationFile=false -p:PublishReferencesDocumentationFiles=false \
     "${extra[@]}" -o "$target" --nologo -v q >"$work/publish-$rid.log" 2>&1 \
     || { cat "$work/publish-$rid.log" >&2; echo "release: publish for $rid failed" >&2; exit 1; }
