@@ -171,6 +171,44 @@ public sealed class FocusTests
         Assert.False(f.Shell.FocusedElement!.Find(FocusRing.Name)!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("game settings menu")]
+    [InlineData("leave-game question")]
+    [InlineData("game over")]
+    public void The_trays_key_hints_go_while_a_screen_stands_over_the_game_and_come_back_with_the_game_on_top(string over)
+    {
+        using var f = Reach("game");
+        Press(f, Key.Tab);
+        f.Host.Step();
+        var hints = f.Screen.Find(TrayKeyHints.Name)!;
+        Assert.True(hints.ActiveInHierarchy);
+
+        switch (over)
+        {
+            case "game settings menu":
+                Press(f, Key.Menu);
+                break;
+            case "leave-game question":
+                Press(f, Key.Escape);
+                break;
+            case "game over":
+                f.Shell.SpawnUIScreen("GameOver", true)!.GetComponent<GameOver>()!.setScore(GameMode.classic, 120, 300, "No room");
+                break;
+        }
+        f.Host.Advance(0.6);
+        Assert.NotSame(f.Screen, f.Shell.TopScreen());
+        Assert.True(InputManager.instance!.KeyboardInUse);
+        Assert.False(hints.ActiveInHierarchy);
+        if (over == "game over")
+            return;
+
+        MenuFixture.WaitForGate(f);
+        Press(f, Key.Escape);
+        f.Host.Advance(0.6);
+        Assert.Same(f.Screen, f.Shell.TopScreen());
+        Assert.True(hints.ActiveInHierarchy);
+    }
+
     private static void Press(GameFixture f, params Key[] keys)
     {
         foreach (var key in keys)
