@@ -3,6 +3,7 @@ using Tessera.Game.Rules;
 using Tessera.Game.Save;
 using Tessera.Platform.Core;
 using Tessera.Platform.Input;
+using Tessera.Platform.UI;
 
 namespace Tessera.Game.Tests.Rules;
 
@@ -100,6 +101,34 @@ public sealed class LandscapeLayoutTests
             for (var j = i + 1; j < all.Length; j++)
                 Assert.False(all[i].Overlaps(all[j]), $"{all[i]} overlaps {all[j]}");
     }
+
+    // The texts every other screen's body is set in (an intro's, a dialog's message) are drawn at their portrait
+    // size in landscape, so a lesson drawn smaller than that is the smallest text in a small window.
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    public void The_lessons_read_as_large_as_the_other_screens_body_text_beside_the_board_inside_the_canvas(int width, int height)
+    {
+        using var f = OpenGame("tutorial", width, height);
+        f.Host.Advance(0.5);
+        var body = Descendant(f.World.Templates.Load("UIScreens/Classic_HelpIntro")!, "txt-Body").GetComponent<Text>()!.fontSize;
+
+        var lessons = f.Content.Find("Content")!;
+        var board = PixelBox(f.World, f.Content.Find("Board-Frame")!);
+        foreach (var lesson in lessons.Children.Where(c => c.Name.StartsWith("txt-help", StringComparison.Ordinal)))
+        {
+            var text = lesson.GetComponent<Text>()!;
+            var drawn = text.fontSize * lesson.Transform.LossyScale.Y;
+            Assert.True(drawn >= body, $"{lesson.Name} is drawn at {drawn} canvas units, the body text at {body}");
+        }
+        // The lines are centred on the holder, whose middle stands beside the board's frame, in the window.
+        var middle = f.World.Display.WorldToScreen(new Vector2(lessons.Transform.Position.X, lessons.Transform.Position.Y)).X;
+        Assert.InRange(middle, board.Right, width);
+    }
+
+    private static SceneObject Descendant(SceneObject root, string name) =>
+        root.Name == name ? root : root.Children.Select(c => Descendant(c, name)).FirstOrDefault(found => found.Name == name) ?? root;
 
     // Shown in a landscape window, or shown in portrait and the window then made wide.
     [Theory]
