@@ -23,6 +23,7 @@ public sealed class FocusTests
         { "leave-game question", "btn-Ok btn-Close" },
         { "game", "- btn-Menu" },
         { "game over", "btn-Retry btn-Home btn-Share btn-Leaderboard btn-Close" },
+        { "daily game over", "btn-Retry btn-Calendar btn-Home btn-Share btn-Leaderboard btn-Close" },
         { "game settings menu", "btn-Menu Row-Theme Row-Sound Row-Music btn-Restart btn-Home btn-Leaderboard btn-Achievements btn-Store btn-HowToPlay btn-About" },
         { "restart question", "btn-Ok btn-Close" },
         { "leaderboard", "btn-PreviousMode btn-NextMode btn-Statistics btn-Close" },
@@ -248,6 +249,12 @@ public sealed class FocusTests
             case "game over":
                 f.Open();
                 f.Shell.SpawnUIScreen("GameOver", true)!.GetComponent<GameOver>()!.setScore(GameMode.classic, 120, 300, "No room");
+                f.Host.Advance(1.5);
+                break;
+            case "daily game over":
+                GamePlay.GamePlayMode = GameMode.daily;
+                f.Open();
+                f.Shell.SpawnUIScreen("GameOver", true)!.GetComponent<GameOver>()!.setScore(GameMode.daily, 120, 300, "No room");
                 f.Host.Advance(1.5);
                 break;
             case "game settings menu":
