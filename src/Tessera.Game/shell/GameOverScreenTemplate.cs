@@ -37,11 +37,7 @@ public static class GameOverScreenTemplate
     {
         var root = UiKit.Fill(world, "GameOver", null);
         var gameOver = root.AddComponent<GameOver>();
-        var backdrop = UiKit.Backdrop(world, "BackLay", root, Palette.Backdrop[0].WithAlpha(0.7f));
-
-        var panel = UiKit.Box(world, "Window-Content", root, PanelSize, PanelPosition, Palette.Panel[0], 0.1f, catchesHits: true);
-        ThemedColors.Follow(panel.gameObject, Palette.Panel);
-        var content = panel.gameObject;
+        var content = ScreenParts.SlidingPanel(world, root, "Window-Content", PanelSize, PanelPosition, 0.1f);
 
         var title = UiKit.Label(world, "txt-Title", content, "GAME OVER", 64, new Vector2(0, 300), Palette.TextMain[0],
             new Vector2(420, 90), bold: true);
@@ -71,10 +67,6 @@ public static class GameOverScreenTemplate
         gameOver.txtRemark = StoryLine(world, content, "txt-Remark", -150, Palette.TextSubtle, bold: false);
 
         Buttons(world, content, gameOver);
-
-        var transition = root.AddComponent<WindowTransition>();
-        transition.BackLay = backdrop;
-        transition.WindowContent = panel.gameObject;
 
         gameOver.txtScore = score;
         gameOver.txtScoreCaption = caption;
