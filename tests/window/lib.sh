@@ -390,6 +390,36 @@ board_cells() {
   awk -F'\t' '{ n = split($1, p, "/"); if (p[n] ~ /^Block_[0-9]+_[0-9]+$/) printf "%s %d,%d\n", p[n], $2 - $4 / 4, $3 - $5 / 4 }' "$LAYOUT_FILE"
 }
 
+# cell_centre NAME: prints "X Y", the window pixel of the middle of the board cell of that name.
+cell_centre() {
+  [ -f "$LAYOUT_FILE" ] || return 1
+  awk -F'\t' -v c="$1" '{ n = split($1, p, "/"); if (p[n] == c) { print $2, $3; found = 1; exit } } END { exit !found }' "$LAYOUT_FILE"
+}
+
+# board_box: prints "X Y W H", the window rectangle (top-left corner, size) that holds every reported board cell.
+board_box() {
+  [ -f "$LAYOUT_FILE" ] || return 1
+  awk -F'\t' '{ n = split($1, p, "/"); if (p[n] !~ /^Block_[0-9]+_[0-9]+$/) next
+      l = $2 - $4 / 2; t = $3 - $5 / 2; r = $2 + $4 / 2; b = $3 + $5 / 2
+      if (!found || l < x1) x1 = l; if (!found || t < y1) y1 = t; if (!found || r > x2) x2 = r; if (!found || b > y2) y2 = b; found = 1 }
+    END { if (!found) exit 1; printf "%d %d %d %d\n", x1, y1, x2 - x1, y2 - y1 }' "$LAYOUT_FILE"
+}
+
+# hex_colour: turns "R G B" lines into "#RRGGBB" lines.
+hex_colour() { awk '{ printf "#%02X%02X%02X\n", $1, $2, $3 }'; }
+
+# rgb_of #RRGGBB: prints "R G B", the form colour_near compares.
+rgb_of() { local h=${1#\#}; echo "$((16#${h:0:2})) $((16#${h:2:2})) $((16#${h:4:2}))"; }
+
+# cell_colour FILE: prints "#RRGGBB", the colour the first reported board cell shows in a screenshot (on a
+# board the test knows is empty, the empty-cell colour of the theme in use).
+cell_colour() {
+  local point
+  point=$(board_cells | head -n 1 | cut -d' ' -f2)
+  [ -n "$point" ] || return 1
+  pixels "$1" "$point" | hex_colour
+}
+
 # filled_cells FILE EMPTY: prints, sorted, the names of the cells of a screenshot that do not show the
 # empty-cell colour EMPTY (#RRGGBB, within 14 per channel), from the cells board_cells names.
 filled_cells() {
