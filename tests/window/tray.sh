@@ -70,7 +70,8 @@ runs() {
 tray_piece() {
   local file=$1 x y w h left top found start length xs="" ys="" column_x=() row_y=() points=() colours k=0 shape=""
   local background i j
-  read -r x y w h < <(layout_box "objcontainer-$2") || return 1
+  # A slot whose piece is gone takes no press and is not reported.
+  read -r x y w h < <(layout_box "objcontainer-$2") || return 0
   left=$((x - w / 2)) top=$((y - h / 2))
   background=$(pixels "$file" "$((left + 3)),$((top + 3))" | hex_colour)
   local to_mask=(-crop "${w}x${h}+${left}+${top}" +repage -fuzz 6% -fill black -opaque "$background" -fill white +opaque black)
