@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # Helpers for tests that drive the real Tessera window under a virtual screen.
 # Source it, then: start_xvfb; start_wm; start_game ARGS...; wait_window; shot NAME; click X Y ...
-# Positions in the game are canvas units (720 x 1280 in portrait, origin at the centre, y up); to_px turns them into
-# window pixels. Everything started here is stopped by the EXIT trap, by process id.
+# What to press and where the board's cells are comes from the game's layout report (--layout, layout_box), in
+# window pixels; colours are read off the screen. Everything started here is stopped by the EXIT trap, by process id.
 
 # The variables set here (W, GAME_RC, TESSERA_DLL, ...) are read by the scripts that source this file.
 # shellcheck disable=SC2034
@@ -198,12 +198,6 @@ pixel() {
 # Prints the number of distinct colours in an image.
 colour_count() { "$CONVERT" "$1" -format '%k' info:; }
 
-# to_px CX CY: prints "X Y", the window pixel of a canvas point (CX and CY may be awk expressions).
-to_px() {
-  awk -v w="$WIN_W" -v h="$WIN_H" -v s="$CANVAS_SCALE" \
-    "BEGIN { printf \"%d %d\\n\", int(w / 2 + ($1) * s + 0.5), int(h / 2 - ($2) * s + 0.5) }"
-}
-
 # pixels FILE X,Y...: prints "R G B" of each of the pixels, one line each, read in one go.
 pixels() {
   local file=$1 point format=""
@@ -234,21 +228,6 @@ pixel_near() {
   return 1
 }
 
-# knob_side FILE OFF_X ON_X Y: prints "on" or "off", the side of a settings switch where its white knob
-# sits, or "between" while it slides (the other side shows the track's colour).
-knob_side() {
-  local off on
-  # Both themes' knob faces (#F4F7FB, #FFFFFF) lie within 6 of this.
-  off=$(pixel "$1" "$2" "$4") on=$(pixel "$1" "$3" "$4")
-  if colour_near "$on" '#FAFBFD' 12 && ! colour_near "$off" '#FAFBFD' 12; then
-    echo on
-  elif colour_near "$off" '#FAFBFD' 12 && ! colour_near "$on" '#FAFBFD' 12; then
-    echo off
-  else
-    echo between
-  fi
-}
-
 # wait_until SECONDS COMMAND...: retries the command every 0.2 s until it succeeds; false on time-out.
 wait_until() {
   local seconds=$1 i
@@ -258,13 +237,6 @@ wait_until() {
     sleep 0.2
   done
   "$@"
-}
-
-# shot_pixel_near NAME X Y #RRGGBB TOL: a fresh screenshot out/NAME.png shows that colour at (X,Y).
-shot_pixel_near() {
-  local file
-  file=$(shot "$1")
-  pixel_near "$file" "$2" "$3" "$4" "$5"
 }
 
 # region_change A B X Y W H: prints how many pixels of the rectangle differ between two screenshots.
