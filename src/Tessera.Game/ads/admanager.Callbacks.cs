@@ -13,11 +13,7 @@ public sealed partial class admanager
 
     public void HandleOnAdOpened() => World.Log.Info("HandleAdOpened event received");
 
-    public void HandleOnAdClosed()
-    {
-        World.Log.Info("Ad Closed");
-        RequestInterstital();
-    }
+    public void HandleOnAdClosed() => Interstitials.Closed();
 
     public void HandleRewardedAdLoaded() => World.Log.Info("Video Loaded");
 
@@ -27,49 +23,23 @@ public sealed partial class admanager
 
     public void HandleRewardedAdFailedToShow(AdError error) => World.Log.Info("Video Loading failed");
 
-    public void HandleRewardedAdClosed()
-    {
-        World.Log.Info("Video Closed");
-        RequestRewardVideo();
-    }
+    public void HandleRewardedAdClosed() => Rewarded.Closed();
 
-    public void HandleUserEarnedReward(AdReward reward)
-    {
-        World.Log.Info("Reward earned from network A: " + reward.Type);
-        OnRewardedFinished();
-    }
+    public void HandleUserEarnedReward(AdReward reward) => Rewarded.EarnedFromA(reward);
 
     /// <inheritdoc />
-    public void OnInitializationComplete()
-    {
-        World.Log.Info("Network B initialisation complete");
-        networkB?.Load(adIdInter, this);
-        networkB?.Load(adIdReward, this);
-    }
+    public void OnInitializationComplete() => NetworkBReplies.Initialized();
 
     /// <inheritdoc />
     public void OnInitializationFailed(NetworkBError error, string message) =>
         World.Log.Error($"Network B initialisation failed: {error}: {message}");
 
     /// <inheritdoc />
-    public void OnAdLoaded(string placementId)
-    {
-        World.Log.Info("Network B loaded " + placementId);
-        if (placementId == adIdReward)
-            NetworkBRewardedReady = true;
-        else if (placementId == adIdInter)
-            NetworkBInterReady = true;
-    }
+    public void OnAdLoaded(string placementId) => NetworkBReplies.Loaded(placementId);
 
     /// <inheritdoc />
-    public void OnAdFailedToLoad(string placementId, NetworkBError error, string message)
-    {
-        World.Log.Info($"Network B could not load {placementId}: {error}: {message}");
-        if (placementId == adIdReward)
-            NetworkBRewardedReady = false;
-        else if (placementId == adIdInter)
-            NetworkBInterReady = false;
-    }
+    public void OnAdFailedToLoad(string placementId, NetworkBError error, string message) =>
+        NetworkBReplies.FailedToLoad(placementId, error, message);
 
     /// <inheritdoc />
     public void OnShowStart(string placementId) => World.Log.Info("Network B show started: " + placementId);
@@ -82,33 +52,5 @@ public sealed partial class admanager
         World.Log.Info($"Network B could not show {placementId}: {error}: {message}");
 
     /// <inheritdoc />
-    public void OnShowComplete(string placementId, ShowCompletionState state)
-    {
-        switch (state)
-        {
-            case ShowCompletionState.Skipped:
-                World.Log.Info("The " + placementId + " did not finish due to skip.");
-                break;
-            case ShowCompletionState.Unknown:
-                World.Log.Info("The " + placementId + " did not finish due to an Unknown error.");
-                break;
-            case ShowCompletionState.Completed when networkBRewarded:
-                World.Log.Info("Reward earned from network B: " + placementId);
-                networkBRewarded = false;
-                OnRewardedFinished();
-                break;
-        }
-        if (placementId == adIdInter)
-        {
-            NetworkBInterReady = false;
-            networkB?.Load(adIdInter, this);
-            World.Log.Info("Network B loading " + adIdInter + " again");
-        }
-        else if (placementId == adIdReward)
-        {
-            NetworkBRewardedReady = false;
-            networkB?.Load(adIdReward, this);
-            World.Log.Info("Network B loading " + adIdReward + " again");
-        }
-    }
+    public void OnShowComplete(string placementId, ShowCompletionState state) => NetworkBReplies.ShowComplete(placementId, state);
 }

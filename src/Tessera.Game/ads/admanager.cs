@@ -1,4 +1,3 @@
-using Tessera.Game.Save;
 using Tessera.Game.Services;
 using Tessera.Platform.Ads;
 using Tessera.Platform.Core;
@@ -7,8 +6,9 @@ namespace Tessera.Game.Ads;
 
 /// <summary>
 /// Places interstitials, rewarded videos and banners from two ad networks, each full-screen format trying the
-/// preferred network first and falling back to the other. Split by concern: this file holds the data, the
-/// start and the interstitials.
+/// preferred network first and falling back to the other. The manager holds the data and the entry points; the
+/// work is done by <see cref="InterstitialAds"/>, <see cref="RewardedAds"/>, <see cref="BannerRequests"/> and
+/// <see cref="NetworkBReplies"/>. This file holds the data, the start and the interstitials.
 /// </summary>
 #pragma warning disable CS8981 // the ad manager keeps the name every caller knows it by
 public sealed partial class admanager : Component, INetworkBInitializationListener, INetworkBLoadListener, INetworkBShowListener
@@ -64,36 +64,16 @@ public sealed partial class admanager : Component, INetworkBInitializationListen
     // The same empty request serves every load.
     private readonly AdRequest request = new();
 
+    private InterstitialAds Interstitials => field ??= new InterstitialAds(this, request);
+
+    private RewardedAds Rewarded => field ??= new RewardedAds(this, request);
+
+    private BannerRequests Banners => field ??= new BannerRequests(this, request);
+
+    private NetworkBReplies NetworkBReplies => field ??= new NetworkBReplies(this);
+
     /// <summary>Requests an interstitial from the preferred network, or from the other when it has none loaded.</summary>
-    public void ShowGenericVideoAd()
-    {
-        if (IsOff(nameof(ShowGenericVideoAd)))
-            return;
-        if (NetworkAPriorityInter)
-        {
-            if (interstitial?.IsLoaded() == true)
-            {
-                ShowNetworkAInterstitialAd();
-            }
-            else
-            {
-                ShowNetworkBInterstitial();
-                RequestInterstital();
-            }
-        }
-        else if (NetworkBPriorityInter)
-        {
-            if (NetworkBInterReady)
-            {
-                ShowNetworkBInterstitial();
-            }
-            else
-            {
-                ShowNetworkAInterstitialAd();
-                networkB?.Load(adIdInter, this);
-            }
-        }
-    }
+    public void ShowGenericVideoAd() => Interstitials.ShowPreferred();
 
     /// <summary>Starts both networks; network A treats every request as directed at children.</summary>
     public void Initialization()
@@ -104,41 +84,13 @@ public sealed partial class admanager : Component, INetworkBInitializationListen
     }
 
     /// <summary>Replaces the network A interstitial with a new one and loads it.</summary>
-    public void RequestInterstital()
-    {
-        if (networkA is null)
-            return;
-        interstitial = networkA.CreateInterstitial(InterstitialAdID);
-        interstitial.OnAdLoaded += HandleOnAdLoaded;
-        interstitial.OnAdFailedToLoad += HandleOnAdFailedToLoad;
-        interstitial.OnAdOpening += HandleOnAdOpened;
-        interstitial.OnAdClosed += HandleOnAdClosed;
-        interstitial.LoadAd(request);
-    }
+    public void RequestInterstital() => Interstitials.Request();
 
     /// <summary>Shows network A's interstitial when loaded, else asks for one.</summary>
-    public void ShowNetworkAInterstitialAd()
-    {
-        if (interstitial?.IsLoaded() == true)
-            interstitial.Show();
-        else
-            RequestInterstital();
-    }
+    public void ShowNetworkAInterstitialAd() => Interstitials.ShowFromA();
 
     /// <summary>Shows network B's interstitial when ready, else asks network B to load it.</summary>
-    public void ShowNetworkBInterstitial()
-    {
-        if (NetworkBInterReady)
-        {
-            networkBRewarded = false;
-            networkB?.Show(adIdInter, this);
-        }
-        else
-        {
-            networkB?.Load(adIdInter, this);
-            World.Log.Info("Interstitial ad not ready at the moment! Please try again later!");
-        }
-    }
+    public void ShowNetworkBInterstitial() => Interstitials.ShowFromB();
 
     /// <inheritdoc />
     protected override void OnCreated()
@@ -147,15 +99,8 @@ public sealed partial class admanager : Component, INetworkBInitializationListen
             return;
         adIdInter = androidInterstialAdID;
         adIdReward = androidRewardedAdID;
-        if (!adsEnabled || networkA is null)
-            return;
-        rewardedAd = networkA.CreateRewarded(rewarded_Ad_ID);
-        rewardedAd.OnAdLoaded += HandleRewardedAdLoaded;
-        rewardedAd.OnAdFailedToLoad += HandleRewardedAdFailedToLoad;
-        rewardedAd.OnAdOpening += HandleRewardedAdOpening;
-        rewardedAd.OnAdFailedToShow += HandleRewardedAdFailedToShow;
-        rewardedAd.OnAdClosed += HandleRewardedAdClosed;
-        rewardedAd.OnUserEarnedReward += HandleUserEarnedReward;
+        if (adsEnabled && networkA is not null)
+            Rewarded.Create(networkA);
     }
 
     /// <inheritdoc />
@@ -175,18 +120,14 @@ public sealed partial class admanager : Component, INetworkBInitializationListen
     }
 
     /// <inheritdoc />
-    protected override void OnDestroyed()
-    {
-        SingleInstance.Release(this, ref instance);
-    }
+    protected override void OnDestroyed() => SingleInstance.Release(this, ref instance);
 
-    private bool IsOff(string placement)
+    /// <summary>With ads off, logs that the placement does nothing.</summary>
+    internal bool IsOff(string placement)
     {
         if (adsEnabled)
             return false;
         World.Log.Info("Ads are off: " + placement + " does nothing");
         return true;
     }
-
-    private void StoreReward(int kind) => World.Preferences.SetInt(StoredKeys.Reward, kind);
 }

@@ -1,5 +1,3 @@
-using Tessera.Game.Save;
-
 namespace Tessera.Game.Board;
 
 /// <summary>The restart in place: empty board, tray, score and bombs, and a new tray half a second later.</summary>
@@ -9,35 +7,5 @@ public sealed partial class BlockTrayManager
     public const float FullTimeBarWidth = 555f;
 
     /// <summary>Restarts the game on the same screen.</summary>
-    public void ResetGame()
-    {
-        ProbabilityPool.Clear();
-        FillProbabilityPool();
-        if (GameDataManager.instance is { } data)
-            data.GameDoc = GameDocument.CreateFresh();
-        BlockManager.instance?.ReInitializeBlocks();
-        DestroyPieces();
-
-        var game = Game;
-        if (game is not null)
-            ClearBombs(game);
-        Invoke(OnPlacingBlock, 0.5f);
-        game?.RestartRound();
-        World.Preferences.DeleteKey(StoredKeys.GameData);
-    }
-
-    private void ClearBombs(IBoardGame game)
-    {
-        var board = BlockManager.instance;
-        foreach (var bomb in game.Bombs)
-        {
-            var cell = board?.GetBlock(bomb.block.rowId, bomb.block.columnId);
-            if (cell is null || BlockManager.LabelOf(cell.block) is not { } label)
-                continue;
-            cell.block.sprite = game.CellSprite;
-            cell.block.color = game.EmptyColor;
-            Destroy(label);
-        }
-        game.Bombs.Clear();
-    }
+    public void ResetGame() => Restart.Restart();
 }

@@ -22,6 +22,18 @@ public sealed partial class GameDataManager : Component
     /// <summary>The round being played, handed over by its gameplay controller: the live values every write stamps.</summary>
     public IGameRound? Round { get; private set; }
 
+    private SavedGameResume? resume;
+    private GameInProgressSave? saves;
+    private AchievementReach? achieved;
+
+    internal PlayedTime Played { get; } = new();
+
+    internal AchievementReach Achieved => achieved ??= new AchievementReach(this);
+
+    private SavedGameResume Resume => resume ??= new SavedGameResume(this);
+
+    private GameInProgressSave Saves => saves ??= new GameInProgressSave(this);
+
     /// <summary>The round a gameplay controller starts is the one the saved game stamps from now on.</summary>
     public void FollowRound(IGameRound round) => Round = round;
 
@@ -84,62 +96,20 @@ public sealed partial class GameDataManager : Component
         GameDoc = GameDocument.CreateFresh();
         lastMoveData = "";
         currentMoveData = "";
-        playedSeconds = 0;
-        clockSeconds = 0;
+        Played.Reset();
     }
 
     /// <summary>Records the colour a cell shows and returns its "block" element.</summary>
-    public XmlElement createBlockElement(int rowId, int columnId, Color blockColor)
-    {
-        var block = GameDocument.FindCell(GameDoc, GameDocument.BlockElement, rowId, columnId);
-        if (block is null)
-        {
-            block = GameDoc.CreateElement(GameDocument.BlockElement);
-            block.SetAttribute(GameDocument.RowAttribute, GameDocument.IntText(rowId));
-            block.SetAttribute(GameDocument.ColumnAttribute, GameDocument.IntText(columnId));
-            RootOf(GameDoc).AppendChild(block);
-        }
-
-        var color = block[GameDocument.ColorElement] ?? (XmlElement)block.AppendChild(GameDoc.CreateElement(GameDocument.ColorElement))!;
-        color.SetAttribute("r", ColorText.Format(blockColor.r));
-        color.SetAttribute("g", ColorText.Format(blockColor.g));
-        color.SetAttribute("b", ColorText.Format(blockColor.b));
-        return block;
-    }
+    public XmlElement createBlockElement(int rowId, int columnId, Color blockColor) =>
+        DocumentCells.RecordBlock(GameDoc, rowId, columnId, blockColor);
 
     /// <summary>Records a bomb and its countdown on a cell and returns its "bomb" element.</summary>
-    public XmlElement createBombElement(int rowId, int columnId, int bomb)
-    {
-        var element = GameDocument.FindCell(GameDoc, GameDocument.BombElement, rowId, columnId);
-        if (element is null)
-        {
-            element = GameDoc.CreateElement(GameDocument.BombElement);
-            element.SetAttribute(GameDocument.RowAttribute, GameDocument.IntText(rowId));
-            element.SetAttribute(GameDocument.ColumnAttribute, GameDocument.IntText(columnId));
-            element.SetAttribute(GameDocument.NumberAttribute, GameDocument.IntText(bomb));
-            RootOf(GameDoc).AppendChild(element);
-        }
-        else
-            element.SetAttribute(GameDocument.NumberAttribute, GameDocument.IntText(bomb));
-        return element;
-    }
+    public XmlElement createBombElement(int rowId, int columnId, int bomb) => DocumentCells.RecordBomb(GameDoc, rowId, columnId, bomb);
 
     /// <summary>Removes every bomb record of a cell; no record is not an error.</summary>
-    public void removeBombNode(int rowId, int columnId)
-    {
-        while (GameDocument.FindCell(GameDoc, GameDocument.BombElement, rowId, columnId) is { } bomb)
-            bomb.ParentNode!.RemoveChild(bomb);
-    }
+    public void removeBombNode(int rowId, int columnId) => DocumentCells.RemoveBombs(GameDoc, rowId, columnId);
 
     /// <summary>Writes the first tray record to the log; the tray keeps the record itself.</summary>
     public void UpdateSuggestedBlocksInGameDoc() =>
         World.Log.Info(GameDocument.Child(GameDoc, GameDocument.SuggestedObject(0))?.OuterXml ?? "");
-
-    // A document parsed from outside may lack a root; the fresh one always has it.
-    private static XmlElement RootOf(XmlDocument doc)
-    {
-        if (doc.DocumentElement is { } root)
-            return root;
-        return (XmlElement)doc.AppendChild(doc.CreateElement(GameDocument.Root))!;
-    }
 }

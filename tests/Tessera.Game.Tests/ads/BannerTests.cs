@@ -83,6 +83,20 @@ public sealed class BannerTests
         Assert.Equal(AdSize.MediumRectangle, AdsFixture.Ads.BannerAdBox.Size);
     }
 
+    [Theory]
+    [InlineData("", new string[0], false)]
+    [InlineData(" reqBannerAdTopLeft , ReqBannerAdBox", new[] { "Banner-Bottom", "Banner-TopLeft" }, false)]
+    // A misspelt name is told and skipped; the names after it are still requested.
+    [InlineData("reqBannerAdTopleft,,hideBannerTopLeft,reqBannerAdBottomRight", new[] { "Banner-BottomRight" }, true)]
+    public void The_banners_the_settings_ask_for_at_start_are_requested_by_their_operation_names(string operations,
+        string[] strips, bool toldOfAMistake)
+    {
+        using var f = new AdsFixture($$"""{"{{AdSettings.BannersAtStart}}": "{{operations}}"}""");
+
+        Assert.Equal(strips, f.Banners?.gameObject.Children.Select(c => c.Name).Order().ToArray() ?? []);
+        Assert.Equal(toldOfAMistake, f.Host.Log.Lines.Any(l => l.Message.StartsWith("settings: no banner request is called", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void No_strip_at_any_position_overlaps_the_board_or_the_tray()
     {

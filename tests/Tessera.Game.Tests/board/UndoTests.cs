@@ -63,6 +63,27 @@ public sealed class UndoTests
         Assert.Equal(firstTray, f.RecordedTray());
     }
 
+    [Theory]
+    [InlineData("", "", "")]
+    [InlineData("No-Such-Piece(Clone)", "", "Gone(Clone)")]
+    public void Undo_to_a_snapshot_that_holds_no_usable_tray_draws_a_new_one_so_the_game_goes_on(string first, string second, string third)
+    {
+        using var f = new BoardFixture().Start();
+        f.Host.Advance(1);
+        f.Place(0);
+        f.Snapshot();
+        Assert.True(GameDocument.TryParse(f.Data.lastMoveData, out var previous, out _));
+        GameDocument.WriteTrayNames(previous, new[] { first, second, third });
+        f.Data.lastMoveData = GameDocument.ToText(previous);
+
+        f.Board.ProcessUndo();
+        f.Host.Step();
+
+        Assert.All(f.SlotPieces(), Assert.NotNull);
+        Assert.Equal(f.SlotPieces(), f.RecordedTray());
+        Assert.Contains(f.Host.Log.Errors, e => e.Contains("held no tray"));
+    }
+
     [Fact]
     public void A_second_undo_after_another_move_returns_to_what_the_first_undo_restored()
     {
