@@ -38,7 +38,7 @@ board_shows() {
   [ "$wrong" = 0 ]
 }
 shot_board_shows() { board_shows "$(shot "$1")" "$2"; }
-slot_is_empty() { [ -z "$(tray_piece "$1" "$2")" ]; }
+slot_is_empty() { [ -z "$(tray_piece "$1" "$2" "$3")" ]; }
 has_word() { grep -qw "$2" <<<"$(box_text "$(shot "$1")" "$3")"; }
 
 # The band of a dialog just above its two buttons, from the left one's left end to the right one's right
@@ -91,7 +91,7 @@ board_shot=$(settled_shot play-board)
 EMPTY=$(cell_colour "$board_shot")
 check "Play opens an empty board: its 100 cells show one colour" \
   test "$(board_cells | wc -l)" -eq 100 -a "$(filled_cells "$board_shot" "$EMPTY" | wc -l)" -eq 0
-check "no Undo button before the first move" test -z "$(layout_has btn-Undo && echo shown)"
+check "no Undo button is reported before the first move" test -z "$(layout_has btn-Undo && echo shown)"
 
 slot="" piece=""
 for s in 1 2 3; do
@@ -100,6 +100,7 @@ for s in 1 2 3; do
 done
 [ -n "$slot" ] || fail "all three tray slots look empty ($board_shot)"
 read -r piece_shape piece_xs piece_ys <<<"$piece"
+slot_box=$(layout_box "objcontainer-$slot")
 pass "tray slot $slot holds a piece $piece_shape"
 
 # Where the piece will land, and its first square: the press goes there and its colour is read there.
@@ -124,7 +125,7 @@ IFS=, read -r drop_x drop_y < <(board_cells | awk -v c="$drop_cell" '$1 == c { p
 log "dragging the piece from ($press_x,$press_y) to $drop_cell ($drop_x,$drop_y)"
 press_and_move "$press_x" "$press_y" "$drop_x" "$drop_y" 10
 check "while held, the piece lies over the cells it would fill" wait_until 3 shot_board_shows play-preview covered
-check "while held, the piece has left its tray slot" slot_is_empty "$OUT_DIR/play-preview.png" "$slot"
+check "while held, the piece has left its tray slot" slot_is_empty "$OUT_DIR/play-preview.png" "$slot" "$slot_box"
 release
 
 check "after the drop exactly the cells under the piece are filled in its colour" \
@@ -136,6 +137,11 @@ read -r _ by _ _ < <(board_box)
 changed=$(region_change "$board_shot" "$placed" 0 $((my + mh / 2)) "$WIN_W" $((by - my - mh / 2)))
 check "the score changed ($changed pixels above the board differ)" test "$changed" -gt 100
 check "an Undo button after the move" has_word play-placed Undo btn-Undo
+# Where its left end is drawn now (clear of its caption), the board's picture showed the background.
+read -r x y w _ < <(layout_box btn-Undo)
+undo_fill="$((x - w * 35 / 100)),$y"
+check "and none was drawn there before the move" colour_near "$(pixels "$board_shot" "$undo_fill")" "$(pixels "$board_shot" 5,5 | hex_colour)" 6
+check "where the button's fill shows now" test -n "$(colour_near "$(pixels "$placed" "$undo_fill")" "$(pixels "$board_shot" 5,5 | hex_colour)" 6 || echo drawn)"
 
 log "Escape on the board"
 corner_before=$(pixels "$placed" 5,5)

@@ -13,7 +13,7 @@ runs() {
       END { if (was) print start, NR - start }'
 }
 
-# tray_piece FILE SLOT: reads the piece in tray slot 1..3 (the report's objcontainer-SLOT) of a screenshot
+# tray_piece FILE SLOT [BOX]: reads the piece in tray slot 1..3 (the report's objcontainer-SLOT) of a screenshot
 # and prints "SHAPE XS YS": its rows joined by "/" ("#" a square, "." a gap), e.g. "##/#.", then the window x
 # of a point a quarter into each of its columns of squares and the window y of such a point in each row, as
 # comma lists (the same spot of a square as board_cells samples in a cell). Prints nothing for an empty slot.
@@ -22,8 +22,13 @@ runs() {
 tray_piece() {
   local file=$1 x y w h left top found start length xs="" ys="" column_x=() row_y=() points=() colours k=0 shape=""
   local background i j
-  # A slot whose piece is gone takes no press and is not reported.
-  read -r x y w h < <(layout_box "objcontainer-$2") || return 0
+  # A slot whose piece is gone takes no press and is not reported: BOX ("X Y W H", as reported before)
+  # still says where to look.
+  if [ -n "${3:-}" ]; then
+    read -r x y w h <<<"$3"
+  else
+    read -r x y w h < <(layout_box "objcontainer-$2") || return 0
+  fi
   left=$((x - w / 2)) top=$((y - h / 2))
   background=$(pixels "$file" "$((left + 3)),$((top + 3))" | hex_colour)
   local to_mask=(-crop "${w}x${h}+${left}+${top}" +repage -fuzz 6% -fill black -opaque "$background" -fill white +opaque black)
