@@ -355,12 +355,16 @@ ocr_words() {
   tesseract "$1" - --psm 11 tsv 2>/dev/null | awk -F'\t' 'NR > 1 && $11 >= 60 && $12 ~ /[[:alnum:]]/ { print $12 }'
 }
 
-# box_text FILE SUFFIX: the text tesseract reads in the reported box of an element (a button's caption), on one line.
+# box_text FILE SUFFIX: the text tesseract reads in the reported box of an element (a button's caption), on one
+# line: read as it is, then with only what is far lighter than a mid-bright fill kept (white on an accent).
 box_text() {
-  local x y w h
+  local x y w h crop
   read -r x y w h < <(layout_box "$2") || return 1
-  "$CONVERT" "$1" -crop "${w}x${h}+$((x - w / 2))+$((y - h / 2))" +repage -scale 200% -colorspace gray png:- \
-    | tesseract - - --psm 7 2>/dev/null | tr -s '\n' ' '
+  crop=(-crop "${w}x${h}+$((x - w / 2))+$((y - h / 2))" +repage -scale 200% -colorspace gray)
+  {
+    "$CONVERT" "$1" "${crop[@]}" png:- | tesseract - - --psm 7 2>/dev/null
+    "$CONVERT" "$1" "${crop[@]}" -negate -threshold 35% png:- | tesseract - - --psm 7 2>/dev/null
+  } | tr -s '\n' ' '
 }
 
 # board_cells: prints "NAME X,Y" for every board cell the layout report names (a cell takes a drop), its

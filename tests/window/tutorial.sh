@@ -160,8 +160,8 @@ drop 1 5 2
 drop 0 8 2
 drop 1 9 2
 
-check "a complete column ends the tutorial with the closing intro" \
-  wait_until 5 layout_has "Classic_HelpIntro_3/$INTRO/btn-Play"
+closing_play() { grep -qw Play <<<"$(box_text "$(shot tutorial-closing-intro)" "Classic_HelpIntro_3/$INTRO/btn-Play")"; }
+check "a complete column ends the tutorial with the closing intro and its Play button" wait_until 5 closing_play
 check "... nor over the closing intro" no_settings_button tutorial-closing-intro-open
 press "Classic_HelpIntro_3/$INTRO/btn-Play" layout_has objcontainer-3
 
