@@ -53,7 +53,7 @@ public static class FrameTimer
 
         using var renderer = new SceneRenderer(host.World, fonts);
         _ = renderer.PictureChanged();
-        renderer.PrepareTexts();
+        renderer.Prepare();
         fonts.Upload();
         for (var frame = 0; frame < Frames; frame++)
         {

@@ -17,7 +17,7 @@ public static class PictureShooter
     {
         using var renderer = new SceneRenderer(host.World, fonts, log);
         _ = renderer.PictureChanged();
-        renderer.PrepareTexts();
+        renderer.Prepare();
         fonts.Upload();
         for (var frame = 0; frame < MaxFrames && (renderer.PictureChanged() || frame < 4); frame++)
         {

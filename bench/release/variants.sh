@@ -18,6 +18,7 @@ variants=(
   "folder-r2r:-p:PublishSingleFile=false -p:PublishReadyToRun=true"
   "single:-p:PublishSingleFile=true -p:PublishReadyToRun=false"
   "single-r2r:-p:PublishSingleFile=true -p:PublishReadyToRun=true"
+  "single-r2r-per-assembly:-p:PublishSingleFile=true -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=false"
   "single-compressed:-p:PublishSingleFile=true -p:PublishReadyToRun=false -p:EnableCompressionInSingleFile=true"
   "single-r2r-compressed:-p:PublishSingleFile=true -p:PublishReadyToRun=true -p:EnableCompressionInSingleFile=true"
 )

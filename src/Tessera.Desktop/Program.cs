@@ -2,7 +2,6 @@ using System.Runtime.InteropServices;
 using Tessera.Desktop;
 using Tessera.Desktop.Window;
 using Tessera.Platform.App;
-using Tessera.Platform.Storage;
 
 const int BadStart = 2;
 // The signal number is the same on Linux and macOS; .NET names no constant for it.
@@ -67,17 +66,8 @@ if (!DisplayProbe.HasDisplay())
     return BadStart;
 }
 
-var preferences = new FilePreferences(dataFolder, log);
-if (options.ResetData)
-{
-    preferences.DeleteAll();
-    preferences.Flush();
-    log.Info("--reset-data: every stored key deleted (best scores, the saved game, switches)");
-}
-
-// Saves go to disk on a thread of their own, so a frame that saves the game does not wait for the disk;
-// every way out of the window passes here, and nothing is lost that was flushed.
-preferences.WriteInBackground();
-var exitCode = new GameWindow(options, dataFolder, log, preferences).Run();
-preferences.WaitForWrites();
+// Read on a worker while the window opens; every way out of the window passes the wait for its writes.
+var store = StoreOpening.Begin(dataFolder, log, options.ResetData);
+var exitCode = new GameWindow(options, dataFolder, log, store).Run();
+store.WaitForWrites();
 return exitCode;

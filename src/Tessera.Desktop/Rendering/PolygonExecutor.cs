@@ -20,14 +20,20 @@ public sealed class PolygonExecutor : DrawExecutor<PolygonCommand>
     }
 
     /// <inheritdoc/>
+    protected override void Prepare(in PolygonCommand command) => shapes.Prepare(KeyOf(command, command.Box.Width, command.Box.Height));
+
+    /// <inheritdoc/>
     protected override void Execute(DrawList list, in PolygonCommand command)
     {
         var area = BoxFrame.Begin(command.Box);
-        var texture = shapes.Get(PolygonTextures.KeyOf(area.Width, area.Height, command.Sides, command.FlatTop, command.Roundness, command.Stroke));
+        var texture = shapes.Get(KeyOf(command, area.Width, area.Height));
         // The texture holds the box centred in it, with a margin for the soft edge.
         var centre = new Vector2(area.X + (area.Width / 2f), area.Y + (area.Height / 2f));
         var destination = new Rectangle(centre.X - (texture.Width / 2f), centre.Y - (texture.Height / 2f), texture.Width, texture.Height);
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), destination, Vector2.Zero, 0f, command.Color.ToRaylib());
         BoxFrame.End(command.Box);
     }
+
+    private static PolygonTextures.Key KeyOf(in PolygonCommand command, float width, float height) =>
+        PolygonTextures.KeyOf(width, height, command.Sides, command.FlatTop, command.Roundness, command.Stroke);
 }

@@ -25,8 +25,11 @@ public static class PolygonTextures
     public static Key KeyOf(float width, float height, int sides, bool flatTop, float roundness, float stroke) =>
         new(sides, flatTop, roundness, Quantise(width), Quantise(height), stroke > 0f ? Math.Max(1, Quantise(stroke)) : 0);
 
-    /// <summary>Makes the texture of a shape by its key: white texels with the covered share as alpha.</summary>
-    public static Texture2D Make(Key key)
+    /// <summary>
+    /// Works out the pixels of a shape by its key (white texels with the covered share as alpha) and
+    /// returns their upload, which makes its texture.
+    /// </summary>
+    public static Func<Texture2D> Make(Key key)
     {
         var alphas = Coverage(key, out var width, out var height);
         var pixels = new byte[width * height * 4];
@@ -36,7 +39,7 @@ public static class PolygonTextures
             pixels[(4 * i) + 3] = alphas[i];
         }
 
-        return RgbaTexture.Upload(pixels, width, height);
+        return () => RgbaTexture.Upload(pixels, width, height);
     }
 
     /// <summary>

@@ -20,27 +20,40 @@ public sealed class RoundedRectExecutor : DrawExecutor<RoundedRectCommand>
     }
 
     /// <inheritdoc/>
+    protected override void Prepare(in RoundedRectCommand command)
+    {
+        if (Outline(command, command.Box.Width, command.Box.Height) is var (radius, stroke))
+        {
+            shapes.Prepare(ShapeTextures.KeyOf(radius, stroke));
+        }
+    }
+
+    /// <inheritdoc/>
     protected override void Execute(DrawList list, in RoundedRectCommand command)
     {
         var area = BoxFrame.Begin(command.Box);
-        var shorter = MathF.Min(area.Width, area.Height);
-        if (command.Stroke <= 0f)
+        if (Outline(command, area.Width, area.Height) is var (radius, stroke))
         {
-            var radius = MathF.Min(1f, 2f * command.Roundness) * MathF.Min(area.Width, area.Height) / 2f;
-            DrawShape(area, radius, 0f, command.Color.ToRaylib());
-        }
-        else
-        {
-            var thickness = MathF.Min(command.Stroke, shorter / 2f);
-            var radius = MathF.Min(1f, 2f * command.Roundness) * shorter / 2f;
-            // Thinner than the textures' step, an outline would be a shape of its own for nothing to see.
-            if (thickness >= ShapeTextures.Step)
-            {
-                DrawShape(area, radius, thickness, command.Color.ToRaylib());
-            }
+            DrawShape(area, radius, stroke, command.Color.ToRaylib());
         }
 
         BoxFrame.End(command.Box);
+    }
+
+    // The corner radius and the stroke (zero: filled) of a command's shape in a box of that size, in
+    // pixels; none for an outline too thin to see.
+    private static (float Radius, float Stroke)? Outline(in RoundedRectCommand command, float width, float height)
+    {
+        var shorter = MathF.Min(width, height);
+        var radius = MathF.Min(1f, 2f * command.Roundness) * shorter / 2f;
+        if (command.Stroke <= 0f)
+        {
+            return (radius, 0f);
+        }
+
+        var thickness = MathF.Min(command.Stroke, shorter / 2f);
+        // Thinner than the textures' step, an outline would be a shape of its own for nothing to see.
+        return thickness >= ShapeTextures.Step ? (radius, thickness) : null;
     }
 
     // Four soft corner squares, four soft edge bands between them and, for a fill, the inside. The

@@ -40,7 +40,7 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Writes this frame's draw list and tells whether it differs from the previous call's; <see cref="Draw"/>
-    /// and <see cref="PrepareTexts"/> then work from it.
+    /// and <see cref="Prepare"/> then work from it.
     /// </summary>
     public bool PictureChanged()
     {
@@ -51,10 +51,17 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Makes the glyph sizes of the texts of the picture last written, without the GPU: a start does it
-    /// while the window opens, so that the first picture is drawn from sizes already made.
+    /// Works out what the picture last written needs, without the GPU: the glyph sizes of its texts and
+    /// the pixels of its shapes', polygons' and sprites' textures. A start does it while the window
+    /// opens, so that the first picture's draw only uploads.
     /// </summary>
-    public void PrepareTexts() => texts.Prepare(current);
+    public void Prepare()
+    {
+        foreach (var executor in executors)
+        {
+            executor?.Prepare(current);
+        }
+    }
 
     /// <summary>Draws the picture last written by <see cref="PictureChanged"/>; call between BeginDrawing and EndDrawing.</summary>
     public void Draw()

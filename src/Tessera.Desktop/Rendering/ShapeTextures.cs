@@ -26,8 +26,8 @@ public static class ShapeTextures
     /// </summary>
     public static (int Radius, int Stroke) KeyOf(float radius, float stroke) => (Quantise(radius), Quantise(stroke));
 
-    /// <summary>Makes the texture of a shape by its key.</summary>
-    public static Shape Make((int Radius, int Stroke) key) => Render(key.Radius * Step, key.Stroke * Step);
+    /// <summary>Works out the pixels of a shape by its key and returns their upload, which makes its texture.</summary>
+    public static Func<Shape> Make((int Radius, int Stroke) key) => Render(key.Radius * Step, key.Stroke * Step);
 
     private static int Quantise(float pixels) => Math.Max(0, (int)MathF.Round(pixels / Step));
 
@@ -35,7 +35,7 @@ public static class ShapeTextures
     // its last column and row, so filtering at its inner edges reads the same values; column n + 1
     // holds the profile across a top edge, row n + 1 the profile across a left edge, and texel
     // (n + 1, n + 1) is white. White texels with the covered share as alpha; the tint gives the colour.
-    private static Shape Render(float radius, float stroke)
+    private static Func<Shape> Render(float radius, float stroke)
     {
         var inner = stroke > 0f ? stroke + Feather : 0f;
         var margin = MathF.Max(MathF.Max(radius, inner), Feather);
@@ -81,7 +81,7 @@ public static class ShapeTextures
         Set(n, n + 1, Across(At(n - 1), stroke));
         Set(n + 1, n, Across(At(n - 1), stroke));
 
-        return new Shape(RgbaTexture.Upload(pixels, size, size), n, margin);
+        return () => new Shape(RgbaTexture.Upload(pixels, size, size), n, margin);
     }
 
     // The share of a pixel centred `inside` pixels in from a straight edge that the shape covers.

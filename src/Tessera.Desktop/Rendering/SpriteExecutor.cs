@@ -8,7 +8,7 @@ namespace Tessera.Desktop.Rendering;
 /// <summary>Draws sprites from their GPU copies, uploaded on first use.</summary>
 public sealed class SpriteExecutor : DrawExecutor<SpriteCommand>
 {
-    private readonly TextureCache<Sprite, Texture2D> textures = new(SpriteTextures.Upload, texture => texture, ReferenceEqualityComparer.Instance);
+    private readonly TextureCache<Sprite, Texture2D> textures = new(SpriteTextures.Make, texture => texture, ReferenceEqualityComparer.Instance);
 
     /// <inheritdoc/>
     public override void EndFrame() => textures.EndFrame();
@@ -19,6 +19,9 @@ public sealed class SpriteExecutor : DrawExecutor<SpriteCommand>
         textures.Dispose();
         base.Dispose();
     }
+
+    /// <inheritdoc/>
+    protected override void Prepare(in SpriteCommand command) => textures.Prepare(command.Sprite);
 
     /// <inheritdoc/>
     protected override void Execute(DrawList list, in SpriteCommand command)

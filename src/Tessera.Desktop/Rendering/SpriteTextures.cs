@@ -11,8 +11,8 @@ public static class SpriteTextures
 
     // With a border texel of the edge's colour at alpha zero, filtering fades the sprite out over one
     // texel at its edges, as a multisampled window would, instead of cutting it off at a pixel.
-    /// <summary>Uploads a sprite; its pixels lie <see cref="Border"/> texels in.</summary>
-    public static Texture2D Upload(Sprite sprite)
+    /// <summary>Works out a sprite's bordered pixels and returns their upload; its pixels lie <see cref="Border"/> texels in.</summary>
+    public static Func<Texture2D> Make(Sprite sprite)
     {
         var width = sprite.Width + (2 * Border);
         var height = sprite.Height + (2 * Border);
@@ -34,6 +34,6 @@ public static class SpriteTextures
             }
         }
 
-        return RgbaTexture.Upload(padded, width, height);
+        return () => RgbaTexture.Upload(padded, width, height);
     }
 }

@@ -29,14 +29,8 @@ public sealed class TextExecutor : DrawExecutor<TextCommand>
     /// <summary>Whether a text of the last drawn frame came from a near size, its own not made yet: the picture needs another draw.</summary>
     public bool Unsettled { get; private set; }
 
-    /// <summary>Makes the glyph sizes of every text of a list, without the GPU.</summary>
-    public void Prepare(DrawList list)
-    {
-        foreach (var text in list.Commands<TextCommand>())
-        {
-            fonts.Prepare(text.Bold, text.GlyphHeight, text.Text);
-        }
-    }
+    /// <summary>Makes the glyph size of a text, without the GPU.</summary>
+    protected override void Prepare(in TextCommand text) => fonts.Prepare(text.Bold, text.GlyphHeight, text.Text);
 
     /// <inheritdoc/>
     protected override unsafe void Execute(DrawList list, in TextCommand text)

@@ -4,7 +4,9 @@ namespace Tessera.Desktop.Rendering;
 
 /// <summary>
 /// Textures made on first use from a key (a sprite, a shape's size) and freed once nothing has drawn them
-/// for a while, so a picture that changes its shapes or sprites does not fill the GPU's memory.
+/// for a while, so a picture that changes its shapes or sprites does not fill the GPU's memory. Making one
+/// is two steps: its pixels, worked out on the CPU, then their upload; a start works out the first
+/// picture's pixels (<see cref="Prepare"/>) while the window opens, and its first draw only uploads.
 /// </summary>
 /// <typeparam name="TKey">What a texture is made from.</typeparam>
 /// <typeparam name="TValue">The texture with whatever else its users need to know of it.</typeparam>
@@ -15,27 +17,45 @@ public sealed class TextureCache<TKey, TValue> : IDisposable
     private const int KeepUnusedFrames = 300;
 
     private readonly Dictionary<TKey, Entry> entries;
-    private readonly Func<TKey, TValue> make;
+    private readonly Dictionary<TKey, Func<TValue>> prepared;
+    private readonly Func<TKey, Func<TValue>> render;
     private readonly Func<TValue, Texture2D> textureOf;
     private long frame;
 
-    /// <summary>A cache that makes its values with <paramref name="make"/> and finds their texture with <paramref name="textureOf"/>.</summary>
-    public TextureCache(Func<TKey, TValue> make, Func<TValue, Texture2D> textureOf, IEqualityComparer<TKey>? keys = null)
+    /// <summary>
+    /// A cache whose <paramref name="render"/> works out a key's pixels without the GPU and returns their
+    /// upload, which makes the value; <paramref name="textureOf"/> finds a value's texture.
+    /// </summary>
+    public TextureCache(Func<TKey, Func<TValue>> render, Func<TValue, Texture2D> textureOf, IEqualityComparer<TKey>? keys = null)
     {
-        this.make = make;
+        this.render = render;
         this.textureOf = textureOf;
         entries = new Dictionary<TKey, Entry>(keys);
+        prepared = new Dictionary<TKey, Func<TValue>>(keys);
     }
 
     /// <summary>The number of textures held.</summary>
     public int Count => entries.Count;
+
+    /// <summary>The number of keys whose pixels are worked out and wait for their upload.</summary>
+    public int PreparedCount => prepared.Count;
+
+    /// <summary>Works out a key's pixels now, without the GPU, unless its texture or its pixels are there already.</summary>
+    public void Prepare(TKey key)
+    {
+        if (!entries.ContainsKey(key) && !prepared.ContainsKey(key))
+        {
+            prepared.Add(key, render(key));
+        }
+    }
 
     /// <summary>The value for a key, made on first use.</summary>
     public TValue Get(TKey key)
     {
         if (!entries.TryGetValue(key, out var entry))
         {
-            entry = new Entry(make(key));
+            var upload = prepared.Remove(key, out var made) ? made : render(key);
+            entry = new Entry(upload());
             entries.Add(key, entry);
         }
 
@@ -46,6 +66,8 @@ public sealed class TextureCache<TKey, TValue> : IDisposable
     /// <summary>Called once per drawn frame; now and then frees the textures nothing drew lately.</summary>
     public void EndFrame()
     {
+        // Pixels prepared for a picture that did not draw them are not kept for one that might.
+        prepared.Clear();
         frame++;
         if (frame % KeepUnusedFrames != 0)
         {
@@ -71,6 +93,7 @@ public sealed class TextureCache<TKey, TValue> : IDisposable
         }
 
         entries.Clear();
+        prepared.Clear();
     }
 
     private sealed class Entry(TValue value)

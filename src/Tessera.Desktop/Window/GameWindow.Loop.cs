@@ -26,10 +26,12 @@ public sealed partial class GameWindow
         var layout = options.LayoutFile is { } layoutFile ? new LayoutReport(layoutFile, log) : null;
         var idle = new IdleBeat();
         var gen0 = new Gen0Budget();
-        using var link = WindowSystemLink.Open(IdleBeat.Timeout, log);
+        // Found beside the first draw rather than before it; the turns before it is there beat as without one.
+        using var linking = WindowSystemLinkOpening.Begin(IdleBeat.Timeout, log);
         using var frameTimes = options.FrameTimesFile is { } timesFile ? new FrameTimes(timesFile, log) : null;
         while (!Raylib.WindowShouldClose() && !services.QuitRequested && !stopSignalled)
         {
+            var link = linking.Link;
             frameTimes?.Begin();
             placement.Update();
             world.Display.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -3,7 +3,6 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tessera.Platform.App;
 using Tessera.Platform.Core;
-using Tessera.Platform.Storage;
 
 namespace Tessera.Desktop.Window;
 
@@ -26,16 +25,16 @@ public sealed partial class GameWindow
     private readonly CommandLineOptions options;
     private readonly string dataFolder;
     private readonly ILog log;
-    private readonly IPreferences preferences;
+    private readonly StoreOpening store;
     private volatile bool stopSignalled;
 
-    /// <summary>A window for the given options, data folder, log and store.</summary>
-    public GameWindow(CommandLineOptions options, string dataFolder, ILog log, IPreferences preferences)
+    /// <summary>A window for the given options, data folder, log and store (still being read).</summary>
+    public GameWindow(CommandLineOptions options, string dataFolder, ILog log, StoreOpening store)
     {
         this.options = options;
         this.dataFolder = dataFolder;
         this.log = log;
-        this.preferences = preferences;
+        this.store = store;
     }
 
     /// <summary>Opens the window and runs the game until it is closed; returns the exit code.</summary>
@@ -50,7 +49,7 @@ public sealed partial class GameWindow
         // The settings, the scene and the glyphs need nothing of the window, so they are made on a
         // worker while the window opens, which is most of the time a start takes. Everything it touches
         // is named by full path: opening the window moves the working folder for a moment.
-        var building = Task.Run(() => WindowScene.Build(options, dataFolder, log, preferences, Close));
+        var building = Task.Run(() => WindowScene.Build(options, dataFolder, log, store.Store, Close));
         var icon = Task.Run(WindowIcon.Paint);
         // No multisampling: shapes bring their own soft edges (ShapeTextures), and a multisampled
         // window costs start-up time, memory and four times the fill on a software renderer.
@@ -88,7 +87,7 @@ public sealed partial class GameWindow
         using var fonts = scene.Fonts;
         using var renderer = scene.Renderer;
         fonts.Upload();
-        var placement = new WindowPlacement(dataFolder, WindowPlace.Load(dataFolder, scene.Settings, log), log);
+        var placement = new WindowPlacement(dataFolder, scene.Place, log);
         placement.Restore(options.WindowSizeGiven);
         try
         {

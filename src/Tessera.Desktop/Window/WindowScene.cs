@@ -9,14 +9,15 @@ using Tessera.Platform.Storage;
 
 namespace Tessera.Desktop.Window;
 
-/// <summary>What the window runs: the world with its sound, services, fonts, renderer and settings.</summary>
+/// <summary>What the window runs: the world with its sound, services, fonts, renderer, settings and remembered place.</summary>
 internal sealed record WindowScene(World World, RaylibAudioBackend Audio, DesktopAppServices Services, FontLoader Fonts, SceneRenderer Renderer,
-    JsonSettings Settings)
+    JsonSettings Settings, WindowPlace Place)
 {
     /// <summary>Builds the world, its sounds and its renderer, and runs the first frame; a failure closes what was made.</summary>
     public static WindowScene Build(CommandLineOptions options, string dataFolder, ILog log, IPreferences preferences, Action<World> close)
     {
         var settings = JsonSettings.Load(dataFolder, log);
+        var place = WindowPlace.Load(dataFolder, settings, log);
         var audio = new RaylibAudioBackend(log, new SoundCache(dataFolder, SoundCache.BuildOf(typeof(SoundLibrary).Assembly)));
         var services = new DesktopAppServices(dataFolder, log);
         var world = new World(new WorldServices(preferences, audio, services, log, options.Seed, settings, new RaylibClipboard(log)));
@@ -34,8 +35,8 @@ internal sealed record WindowScene(World World, RaylibAudioBackend Audio, Deskto
             // A first look at the picture gets the drawing code compiled before the window needs it,
             // and the glyphs of its texts are made for the sizes they will be drawn at.
             _ = renderer.PictureChanged();
-            renderer.PrepareTexts();
-            return new WindowScene(world, audio, services, fonts, renderer, settings);
+            renderer.Prepare();
+            return new WindowScene(world, audio, services, fonts, renderer, settings, place);
         }
         catch
         {

@@ -24,12 +24,13 @@ public static class BannerLayout
     /// <summary>The strip's size in canvas units.</summary>
     public static Vector2 SizeOf(AdSize size) => new(size == AdSize.MediumRectangle ? BoxWidth : StandardWidth, BandHeight);
 
-    /// <summary>The strip's centre in canvas units.</summary>
-    public static Vector2 CentreOf(AdSize size, AdPosition position)
+    /// <summary>The strip's centre in canvas units, on a canvas of that width: a side strip keeps to the canvas's
+    /// own edge, so in a window wider than tall it stands at the side rather than on the middle strip.</summary>
+    public static Vector2 CentreOf(AdSize size, AdPosition position, float canvasWidth = Display.ReferenceWidth)
     {
         var half = SizeOf(size).X / 2;
-        var left = -Display.ReferenceWidth / 2 + Margin + half;
-        var right = Display.ReferenceWidth / 2 - Margin - half;
+        var left = -canvasWidth / 2 + Margin + half;
+        var right = canvasWidth / 2 - Margin - half;
         return position switch
         {
             AdPosition.Top => new Vector2(0, TopBandY),

@@ -1,6 +1,7 @@
 using Tessera.Game.Assets.Ui;
 using Tessera.Platform.Ads;
 using Tessera.Platform.Core;
+using Tessera.Platform.UI;
 
 namespace Tessera.Game.Ads;
 
@@ -14,6 +15,9 @@ public sealed class BannerStrips : Component
 
     private readonly Dictionary<IBannerView, SceneObject> strips = new();
 
+    // The canvas width the strips were placed for; a window turned wide or tall places them again.
+    private float placedFor = Display.ReferenceWidth;
+
     /// <summary>How many strips are on screen.</summary>
     public int Count => strips.Count;
 
@@ -26,13 +30,23 @@ public sealed class BannerStrips : Component
         if (strips.ContainsKey(view))
             return;
         var size = BannerLayout.SizeOf(view.Size);
-        var strip = UiKit.Box(World, "Banner-" + view.Position, gameObject, size, BannerLayout.CentreOf(view.Size, view.Position),
+        var strip = UiKit.Box(World, "Banner-" + view.Position, gameObject, size, BannerLayout.CentreOf(view.Size, view.Position, World.Display.CanvasWidth),
             StripColor, 0.3f, catchesHits: true);
         strip.outlineWidth = 2;
         strip.outlineColor = StripInk;
         UiKit.Label(World, "txt-Banner", strip.gameObject, BannerLayout.LabelOf(view.Size, view.Position), 20, default, StripInk,
             size, bold: true);
         strips[view] = strip.gameObject;
+    }
+
+    protected override void OnFrame()
+    {
+        var width = World.Display.CanvasWidth;
+        if (width == placedFor)
+            return;
+        placedFor = width;
+        foreach (var (view, strip) in strips)
+            strip.Transform.AnchoredPosition = BannerLayout.CentreOf(view.Size, view.Position, width);
     }
 
     /// <summary>Takes a banner's strip away.</summary>

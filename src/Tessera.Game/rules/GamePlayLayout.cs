@@ -22,9 +22,13 @@ public sealed class GamePlayLayout : ShapeLayout
     private static readonly Vector2 ScoreSize = new(360, 120);
     private static readonly Vector2 BestPlace = new(0, -120);
 
-    // The tutorial's texts stand under the menu button's row, a little smaller than in portrait.
-    private const float LessonTextScale = 0.7f;
-    private const float LessonTextDrop = 178f;
+    // The tutorial's texts stand under the menu button's row, a little smaller than in portrait, so that the
+    // longest line keeps clear of the board's frame in the narrowest landscape window; no smaller, as a
+    // landscape canvas draws every other screen's body text (32 units) at its portrait size.
+    private const float LessonTextScale = 0.95f;
+
+    // The menu button's row at the top of the column; the texts' box fills the score block's room below it.
+    private const float MenuRowHeight = 84f;
 
     private PortraitPlaces? portrait;
 
@@ -59,8 +63,11 @@ public sealed class GamePlayLayout : ShapeLayout
         }
         if (parts.Lessons is { } lessons)
         {
-            var centre = SideBySideLayout.HudCentre with { Y = SideBySideLayout.Top - LessonTextDrop };
-            Place(lessons, SideBySideLayout.ToContent(centre), LessonTextScale / scale);
+            var centre = SideBySideLayout.HudCentre with { Y = SideBySideLayout.Top - ((MenuRowHeight + SideBySideLayout.HudHeight) / 2) };
+            // The box spans the room beside the board (and a margin), as wide on either side of the column's middle.
+            var size = new Vector2(2 * (centre.X - SideBySideLayout.BoardRight - SideBySideLayout.Margin),
+                SideBySideLayout.HudHeight - MenuRowHeight) / LessonTextScale;
+            Place(lessons, SideBySideLayout.ToContent(centre), LessonTextScale / scale, size);
         }
         if (parts.Tray is { } tray)
         {
@@ -113,9 +120,9 @@ public sealed class GamePlayLayout : ShapeLayout
         public void KeepIn(PortraitPlaces places)
         {
             places.Keep(Content.Transform);
-            foreach (var part in new[] { Hud, Undo, Best, Lessons })
+            foreach (var part in new[] { Hud, Undo, Best })
                 places.Keep(part);
-            foreach (var part in new[] { Mode, Score, Tray }.Concat(Slots))
+            foreach (var part in new[] { Mode, Score, Lessons, Tray }.Concat(Slots))
                 places.Keep(part, withSize: true);
         }
     }

@@ -23,4 +23,7 @@ public interface IGameOverShell
 
     /// <summary>Hides the game's settings menu, when the settings overlay is in the scene.</summary>
     void HideGameSettingsMenu();
+
+    /// <summary>The screen the player is looking at (a dialog, an open settings menu, the game-over screen), or null.</summary>
+    SceneObject? TopScreen();
 }

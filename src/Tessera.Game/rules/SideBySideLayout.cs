@@ -65,6 +65,9 @@ public static class SideBySideLayout
     /// <summary>The column's top slot sits at this height over the middle one (content units); slot 1 is on top.</summary>
     public static Vector2 SlotPosition(int slot) => new(0, (1 - slot) * SlotPitch);
 
+    /// <summary>The right edge of the widest board frame on the canvas, where the column's side begins.</summary>
+    public static float BoardRight => ToCanvas(BoardHalfWidth, 0).X;
+
     /// <summary>The board's side in canvas units.</summary>
     public static float BoardSide => BoardLayout.BoardSize * ContentScale;
 }

@@ -9,7 +9,8 @@ namespace Tessera.Game.Rules;
 
 /// <summary>
 /// "1", "2" and "3" by the tray's slots while the player uses the keyboard, so the keys that take a piece
-/// can be found; hidden again as soon as the pointer moves or presses.
+/// can be found; hidden again as soon as the pointer moves or presses, and while another screen stands over the
+/// game (a dialog, the settings menu, the game-over screen), where the keys no longer play.
 /// </summary>
 /// <remarks>Placed by the slots where they are now drawn, so a tray laid out elsewhere keeps its hints.</remarks>
 internal sealed class TrayKeyHints
@@ -30,7 +31,7 @@ internal sealed class TrayKeyHints
     /// <summary>Every frame: shown or hidden with the keyboard's use, and kept under the slots.</summary>
     public void Follow()
     {
-        var shown = InputManager.instance is { KeyboardInUse: true } && play.TrayContainer is not null;
+        var shown = InputManager.instance is { KeyboardInUse: true } && play.TrayContainer is not null && GameOnTop();
         if (!shown)
         {
             if (root is not null && SceneObject.Exists(root) && root.ActiveSelf)
@@ -59,6 +60,9 @@ internal sealed class TrayKeyHints
         if (!root!.ActiveSelf)
             root.SetActive(true);
     }
+
+    // A screen opened without the shell (a test's bare fixture) has nothing over it.
+    private bool GameOnTop() => play.shell is not { } shell || shell.TopScreen() == play.gameObject;
 
     // Under a slot of a tray laid out in a row; left of a slot of a tray stacked in a column (a window wider
     // than tall), where a hint under one slot would read as the next slot's.

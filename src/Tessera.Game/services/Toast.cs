@@ -7,7 +7,9 @@ namespace Tessera.Game.Services;
 
 /// <summary>
 /// A short message near the bottom of the window: a rounded label that stands for about a second and a half
-/// and fades away, drawn over every screen and taking no press. A new message replaces the one on show.
+/// and fades away, drawn over every screen and taking no press. It stands clear of what the player may press
+/// next (<see cref="ToastPlace"/>), raised above a card or a tray that reaches the bottom. A new message
+/// replaces the one on show.
 /// </summary>
 public sealed class Toast : Component
 {
@@ -90,7 +92,8 @@ public sealed class Toast : Component
         var width = Math.Min(MaxWidth, (longest * size * 0.56f) + 64);
         var height = (texts.Length * LineHeight * size / FontSize) + 28;
         label.gameObject.Transform.SizeDelta = new Vector2(width, height);
-        label.gameObject.Transform.AnchoredPosition = new Vector2(0, BottomY + (height / 2));
+        var bottom = ToastPlace.ClearBottom(World, gameObject, new Vector2(width, height), BottomY, -BottomY);
+        label.gameObject.Transform.AnchoredPosition = new Vector2(0, bottom + (height / 2));
         label.cornerRoundness = Math.Min(0.5f, 40f / height);
         for (var i = 0; i < lines.Count; i++)
         {

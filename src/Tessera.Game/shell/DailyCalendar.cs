@@ -39,16 +39,24 @@ public sealed class DailyCalendar : Component
 
     protected override void OnHidden() => ThemeManager.OnThemeChangedEvent -= OnThemeChanged;
 
-    /// <summary>Today's game, in place of the menu beneath: the calendar closes first.</summary>
+    /// <summary>
+    /// Today's game, in place of the menu beneath, or over a daily game's game-over screen as its "Play again":
+    /// the calendar closes first.
+    /// </summary>
     public void OnPlayButtonPressed()
     {
         if (!ShellActions.Accepted())
             return;
         ShellActions.Click();
         ShellActions.Back();
-        var menu = GameController.instance?.WindowStack.Where(SceneObject.Exists).Select(s => s.GetComponent<MainScreen>()).FirstOrDefault(m => m is not null);
-        menu?.StartDaily();
+        if (Beneath<GameOver>() is { } gameOver)
+            gameOver.PlayAgain();
+        else
+            Beneath<MainScreen>()?.StartDaily();
     }
+
+    private static T? Beneath<T>() where T : Component =>
+        GameController.instance?.WindowStack.Where(SceneObject.Exists).Select(s => s.GetComponent<T>()).FirstOrDefault(c => c is not null);
 
     public void OnCloseButtonPressed() => ShellActions.ClickBack();
 

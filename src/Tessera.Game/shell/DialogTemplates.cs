@@ -61,12 +61,7 @@ public static class DialogTemplates
         var root = UiKit.Fill(world, name, null);
         var dialog = root.AddComponent<T>();
 
-        var backLay = UiKit.Backdrop(world, "BackLay", root, Palette.Backdrop[0].WithAlpha(0.7f));
-
-        var content = UiKit.Node(world, "Content", root, PanelSize);
-        var panel = content.AddComponent<Image>();
-        panel.cornerRoundness = 0.08f;
-        ThemedColors.Follow(content, Palette.Panel);
+        var content = ScreenParts.SlidingPanel(world, root, "Content", PanelSize, Vector2.Zero, 0.08f);
 
         var heading = UiKit.Label(world, "txt-Title", content, title, 52, new Vector2(0, 120), Palette.TextMain[0],
             new Vector2(PanelSize.X - 60, 76), bold: true);
@@ -88,10 +83,6 @@ public static class DialogTemplates
             DialogButton(world, content, "btn-Ok", buttons[1].Caption, PairButtonSize, new Vector2(x, ButtonY), true)
                 .AddListener(buttons[1].Handler(dialog));
         }
-
-        var transition = root.AddComponent<WindowTransition>();
-        transition.BackLay = backLay;
-        transition.WindowContent = content;
         return root;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tessera.Game.Assets.Ui;
 using Tessera.Game.Board;
 using Tessera.Game.Rules;
+using Tessera.Game.Rules.Modes;
 using Tessera.Game.Save;
 using Tessera.Game.Services;
 using Tessera.Platform.Core;
@@ -31,6 +32,12 @@ public sealed class GameOver : Component
     public Text? txtRemark;
     public GameMode mode;
 
+    /// <summary>"Play again", narrowed beside <see cref="btnCalendar"/> for a mode with a calendar.</summary>
+    public Button? btnRetry;
+
+    /// <summary>The mode's calendar, shown only for a mode that keeps one.</summary>
+    public Button? btnCalendar;
+
     /// <summary>The record of the game just ended, marked on the leaderboard; null when it was not recorded.</summary>
     public string? recordId;
 
@@ -46,6 +53,7 @@ public sealed class GameOver : Component
         RoundTally tally = default)
     {
         mode = GamePlayMode;
+        OfferCalendar(GameModes.Of(mode).HasCalendar);
         finalScore = score;
         finalBest = bestScore;
         if (txtBestScore is not null)
@@ -161,7 +169,32 @@ public sealed class GameOver : Component
         if (!ShellActions.Accepted())
             return;
         ShellActions.Click();
+        PlayAgain();
+    }
+
+    /// <summary>The mode's calendar over this screen; closed, it leaves this screen as it was.</summary>
+    public void OnCalendarButtonPressed()
+    {
+        if (!ShellActions.Accepted())
+            return;
+        ShellActions.Click();
+        ShellActions.Open(DailyCalendar.ScreenName);
+    }
+
+    /// <summary>The game again on the same screen, this screen gone (also the calendar's play button, opened from here).</summary>
+    public void PlayAgain()
+    {
         BlockTrayManager.instance?.ResetGame();
         GameController.instance?.RestartGamePlay();
+    }
+
+    private void OfferCalendar(bool offered)
+    {
+        if (btnCalendar is null || btnRetry is null)
+            return;
+        btnCalendar.gameObject.SetActive(offered);
+        var (size, position) = offered ? GameOverScreenTemplate.RetryBesideCalendar : GameOverScreenTemplate.RetryAlone;
+        btnRetry.transform.SizeDelta = size;
+        btnRetry.transform.AnchoredPosition = position;
     }
 }

@@ -8,7 +8,8 @@ namespace Tessera.Game.Shell;
 
 /// <summary>
 /// The game-over screen: the reason, the final score, the best score and the story under it (the gap to the
-/// best, the clears, a remark), with retry, home and a close cross.
+/// best, the clears, a remark), with retry (and, for a mode with a calendar, the calendar beside it), home, share,
+/// the leaderboard and a close cross.
 /// </summary>
 public static class GameOverScreenTemplate
 {
@@ -16,17 +17,27 @@ public static class GameOverScreenTemplate
     public static readonly Vector2 PanelPosition = new(0, 20);
     public const float RetryY = -232;
     public const float SmallButtonsY = -330;
+    private const float ButtonGap = 10;
     private static readonly Vector2 SmallButtonSize = new(180, 72);
+    private static readonly Vector2 RetrySize = new(400, 92);
+
+    // The row of small buttons: three of them and two gaps.
+    private const float RowWidth = (3 * 180) + (2 * ButtonGap);
+
+    /// <summary>"Play again" and "Calendar" side by side, for a mode with a calendar: the pair spans the row under it.</summary>
+    public static readonly (Vector2 Size, Vector2 Position) RetryBesideCalendar =
+        (new(RowWidth - SmallButtonSize.X - ButtonGap, RetrySize.Y), new(-(SmallButtonSize.X + ButtonGap) / 2, RetryY));
+
+    private static readonly Vector2 CalendarPosition = new((RowWidth - SmallButtonSize.X) / 2, RetryY);
+
+    /// <summary>"Play again" alone in its row.</summary>
+    public static readonly (Vector2 Size, Vector2 Position) RetryAlone = (RetrySize, new(0, RetryY));
 
     public static SceneObject Build(World world)
     {
         var root = UiKit.Fill(world, "GameOver", null);
         var gameOver = root.AddComponent<GameOver>();
-        var backdrop = UiKit.Backdrop(world, "BackLay", root, Palette.Backdrop[0].WithAlpha(0.7f));
-
-        var panel = UiKit.Box(world, "Window-Content", root, PanelSize, PanelPosition, Palette.Panel[0], 0.1f, catchesHits: true);
-        ThemedColors.Follow(panel.gameObject, Palette.Panel);
-        var content = panel.gameObject;
+        var content = ScreenParts.SlidingPanel(world, root, "Window-Content", PanelSize, PanelPosition, 0.1f);
 
         var title = UiKit.Label(world, "txt-Title", content, "GAME OVER", 64, new Vector2(0, 300), Palette.TextMain[0],
             new Vector2(420, 90), bold: true);
@@ -57,10 +68,6 @@ public static class GameOverScreenTemplate
 
         Buttons(world, content, gameOver);
 
-        var transition = root.AddComponent<WindowTransition>();
-        transition.BackLay = backdrop;
-        transition.WindowContent = panel.gameObject;
-
         gameOver.txtScore = score;
         gameOver.txtScoreCaption = caption;
         gameOver.txtBestScore = best;
@@ -77,11 +84,18 @@ public static class GameOverScreenTemplate
 
     private static void Buttons(World world, SceneObject content, GameOver gameOver)
     {
-        var retry = UiKit.Button(world, "btn-Retry", content, "Play again", new Vector2(400, 92), new Vector2(0, RetryY),
+        var retry = UiKit.Button(world, "btn-Retry", content, "Play again", RetryAlone.Size, RetryAlone.Position,
             Palette.Accent[0], Palette.AccentText[0], 36);
         ThemedColors.Follow(retry.gameObject, Palette.Accent);
         retry.AddListener(gameOver.OnRetryButtonPressed);
         retry.gameObject.AddComponent<DefaultButton>();
+        gameOver.btnRetry = retry;
+
+        // Shown by the game-over screen of a mode that keeps a calendar, at the right end of the retry row.
+        var calendar = SmallButton(world, content, "btn-Calendar", "Calendar", SmallButtonSize with { Y = RetrySize.Y },
+            CalendarPosition, gameOver.OnCalendarButtonPressed);
+        calendar.gameObject.SetActive(false);
+        gameOver.btnCalendar = calendar;
 
         var small = new (string Name, string Caption, Action Handler)[]
         {
@@ -92,14 +106,20 @@ public static class GameOverScreenTemplate
         for (var i = 0; i < small.Length; i++)
         {
             var (name, caption, handler) = small[i];
-            var button = UiKit.Button(world, name, content, caption, SmallButtonSize,
-                new Vector2((i - 1) * (SmallButtonSize.X + 10), SmallButtonsY), Palette.PanelRaised[0], Palette.TextMain[0], 26);
-            ThemedColors.Follow(button.gameObject, Palette.PanelRaised);
-            if (button.gameObject.Find("Text") is { } label)
-                ThemedColors.Follow(label, Palette.TextMain);
-            button.AddListener(handler);
+            SmallButton(world, content, name, caption, SmallButtonSize, new Vector2((i - 1) * (SmallButtonSize.X + ButtonGap), SmallButtonsY), handler);
         }
 
         DialogTemplates.CloseCross(world, content, gameOver.OnCloseButtonPressed, PanelSize);
+    }
+
+    private static Button SmallButton(World world, SceneObject content, string name, string caption, Vector2 size, Vector2 position,
+        Action handler)
+    {
+        var button = UiKit.Button(world, name, content, caption, size, position, Palette.PanelRaised[0], Palette.TextMain[0], 26);
+        ThemedColors.Follow(button.gameObject, Palette.PanelRaised);
+        if (button.gameObject.Find("Text") is { } label)
+            ThemedColors.Follow(label, Palette.TextMain);
+        button.AddListener(handler);
+        return button;
     }
 }

@@ -35,23 +35,15 @@ public static class IntroScreenTemplates
     {
         var root = UiKit.Fill(world, name, null);
         var intro = root.AddComponent<IntroAndHelpScreen>();
-        var backdrop = UiKit.Backdrop(world, "BackLay", root, Palette.Backdrop[0].WithAlpha(0.7f));
-
-        var card = UiKit.Box(world, "Window-Content", root, new Vector2(600, 620), Vector2.Zero, Palette.Panel[0], 0.1f,
-            catchesHits: true);
-        ThemedColors.Follow(card.gameObject, Palette.Panel);
-        var heading = UiKit.Label(world, "txt-Title", card.gameObject, title, 64, new Vector2(0, 225), Palette.TextMain[0],
+        var card = ScreenParts.SlidingPanel(world, root, "Window-Content", new Vector2(600, 620), Vector2.Zero, 0.1f);
+        var heading = UiKit.Label(world, "txt-Title", card, title, 64, new Vector2(0, 225), Palette.TextMain[0],
             new Vector2(560, 90), bold: true);
         ThemedColors.Follow(heading.gameObject, Palette.TextMain);
-        var divider = UiKit.Box(world, "Divider", card.gameObject, new Vector2(120, 6), new Vector2(0, 165), Palette.Accent[0], 0.5f);
+        var divider = UiKit.Box(world, "Divider", card, new Vector2(120, 6), new Vector2(0, 165), Palette.Accent[0], 0.5f);
         ThemedColors.Follow(divider.gameObject, Palette.Accent);
-        var text = UiKit.Label(world, "txt-Body", card.gameObject, body, 32, new Vector2(0, 40), Palette.TextSubtle[0],
+        var text = UiKit.Label(world, "txt-Body", card, body, 32, new Vector2(0, 40), Palette.TextSubtle[0],
             new Vector2(540, 200));
         ThemedColors.Follow(text.gameObject, Palette.TextSubtle);
-
-        var transition = root.AddComponent<WindowTransition>();
-        transition.BackLay = backdrop;
-        transition.WindowContent = card.gameObject;
 
         for (var i = 0; i < buttons.Length; i++)
         {
@@ -59,7 +51,7 @@ public static class IntroScreenTemplates
             var primary = i == buttons.Length - 1;
             var fill = primary ? Palette.Accent[0] : Palette.PanelRaised[0];
             var textColor = primary ? Palette.AccentText[0] : Palette.TextMain[0];
-            var button = UiKit.Button(world, "btn-" + buttons[i].Caption.Replace(' ', '-'), card.gameObject, buttons[i].Caption,
+            var button = UiKit.Button(world, "btn-" + buttons[i].Caption.Replace(' ', '-'), card, buttons[i].Caption,
                 new Vector2(420, 80), new Vector2(0, y), fill, textColor);
             button.AddListener(buttons[i].Handler(intro));
             if (primary)

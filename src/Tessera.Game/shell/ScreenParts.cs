@@ -6,7 +6,10 @@ using Tessera.Platform.UI;
 
 namespace Tessera.Game.Shell;
 
-/// <summary>What the card screens (leaderboard, statistics, achievements, daily calendar, how to play, about) share: the card itself, themed texts, the mode between two arrows, buttons.</summary>
+/// <summary>
+/// What the card screens (leaderboard, statistics, achievements, daily calendar, how to play, about) share: the card itself,
+/// themed texts, the mode between two arrows, buttons; and the backdrop and panel that every screen over another is built on.
+/// </summary>
 internal static class ScreenParts
 {
     /// <summary>
@@ -18,14 +21,35 @@ internal static class ScreenParts
     {
         var root = UiKit.Fill(world, name, null);
         var screen = root.AddComponent<T>();
-        var backdrop = UiKit.Backdrop(world, "BackLay", root, Palette.Backdrop[0].WithAlpha(0.7f));
-        var panel = UiKit.Box(world, "Window-Content", root, size, Vector2.Zero, Palette.Panel[0], 0.06f, catchesHits: true);
-        ThemedColors.Follow(panel.gameObject, Palette.Panel);
-        DialogTemplates.CloseCross(world, panel.gameObject, close(screen), size);
+        var panel = SlidingPanel(world, root, "Window-Content", size, Vector2.Zero, 0.06f);
+        DialogTemplates.CloseCross(world, panel, close(screen), size);
+        return (root, panel, screen);
+    }
+
+    /// <summary>
+    /// A screen's dimmed backdrop and its panel over it, under the screen's root, with the transition that slides the
+    /// panel in and out and fades the backdrop (the dialogs, the intros, the game-over screen, the cards).
+    /// </summary>
+    public static SceneObject SlidingPanel(World world, SceneObject root, string name, Vector2 size, Vector2 position, float roundness)
+    {
+        var backdrop = Backdrop(world, root);
+        var panel = Panel(world, root, name, size, position, roundness);
         var transition = root.AddComponent<WindowTransition>();
         transition.BackLay = backdrop;
         transition.WindowContent = panel.gameObject;
-        return (root, panel.gameObject, screen);
+        return panel.gameObject;
+    }
+
+    /// <summary>The backdrop under a screen's panel, drawn over the whole window; by default dimmed and swallowing taps.</summary>
+    public static Image Backdrop(World world, SceneObject root, float alpha = 0.7f, bool catchesHits = true) =>
+        UiKit.Backdrop(world, "BackLay", root, Palette.Backdrop[0].WithAlpha(alpha), catchesHits);
+
+    /// <summary>A screen's panel in the theme's panel colour, taking the taps on it.</summary>
+    public static Image Panel(World world, SceneObject parent, string name, Vector2 size, Vector2 position, float roundness)
+    {
+        var panel = UiKit.Box(world, name, parent, size, position, Palette.Panel[0], roundness, catchesHits: true);
+        ThemedColors.Follow(panel.gameObject, Palette.Panel);
+        return panel;
     }
 
     /// <summary>The card's main button, in the accent colour; Enter presses it.</summary>

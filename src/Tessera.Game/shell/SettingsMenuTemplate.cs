@@ -69,7 +69,7 @@ public static class SettingsMenuTemplate
         menu.AddComponent<SettingsMenuLayout>().overGame = entries == GamePlayEntries;
 
         // A tap beside the open panel closes the menu, as the button does.
-        var backLay = UiKit.Backdrop(world, "BackLay", menu, Palette.Backdrop[0].WithAlpha(0), catchesHits: false);
+        var backLay = ScreenParts.Backdrop(world, menu, alpha: 0, catchesHits: false);
         backLay.gameObject.AddComponent<Button>().AddListener(settings.OnMenuButtonPressed);
 
         var panel = Panel(world, menu, settings, entries);
@@ -108,9 +108,7 @@ public static class SettingsMenuTemplate
     {
         // The switches take the top; the entries follow, each a pitch below the last.
         var panelSize = new Vector2(PanelWidth, 344 + (entries.Length * EntryPitch));
-        var image = UiKit.Box(world, "Settings-Panel", menu, panelSize, Vector2.Zero, Palette.Panel[0], 0.08f, catchesHits: true);
-        ThemedColors.Follow(image.gameObject, Palette.Panel);
-        var panel = image.gameObject;
+        var panel = ScreenParts.Panel(world, menu, "Settings-Panel", panelSize, Vector2.Zero, 0.08f).gameObject;
         // It unfolds from its top right corner, under the button.
         panel.Transform.Pivot = Vector2.One;
         panel.Transform.AnchoredPosition = PanelCorner;

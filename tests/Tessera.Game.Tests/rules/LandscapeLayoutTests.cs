@@ -3,6 +3,7 @@ using Tessera.Game.Rules;
 using Tessera.Game.Save;
 using Tessera.Platform.Core;
 using Tessera.Platform.Input;
+using Tessera.Platform.UI;
 
 namespace Tessera.Game.Tests.Rules;
 
@@ -101,25 +102,74 @@ public sealed class LandscapeLayoutTests
                 Assert.False(all[i].Overlaps(all[j]), $"{all[i]} overlaps {all[j]}");
     }
 
-    [Fact]
-    public void The_bottom_banners_fit_under_a_landscape_game_clear_of_the_board_and_the_tray()
+    // The texts every other screen's body is set in (an intro's, a dialog's message) are drawn at their portrait
+    // size in landscape, so a lesson drawn smaller than that is the smallest text in a small window.
+    [Theory]
+    [InlineData(960, 540)]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    public void The_lessons_read_as_large_as_the_other_screens_body_text_beside_the_board_inside_the_canvas(int width, int height)
+    {
+        using var f = OpenGame("tutorial", width, height);
+        f.Host.Advance(0.5);
+        var body = Descendant(f.World.Templates.Load("UIScreens/Classic_HelpIntro")!, "txt-Body").GetComponent<Text>()!.fontSize;
+
+        var lessons = f.Content.Find("Content")!;
+        var board = PixelBox(f.World, f.Content.Find("Board-Frame")!);
+        foreach (var lesson in lessons.Children.Where(c => c.Name.StartsWith("txt-help", StringComparison.Ordinal)))
+        {
+            var text = lesson.GetComponent<Text>()!;
+            var drawn = text.fontSize * lesson.Transform.LossyScale.Y;
+            Assert.True(drawn >= body, $"{lesson.Name} is drawn at {drawn} canvas units, the body text at {body}");
+        }
+        // The lines are centred on the holder, whose middle stands beside the board's frame, in the window.
+        var middle = f.World.Display.WorldToScreen(new Vector2(lessons.Transform.Position.X, lessons.Transform.Position.Y)).X;
+        Assert.InRange(middle, board.Right, width);
+    }
+
+    private static SceneObject Descendant(SceneObject root, string name) =>
+        root.Name == name ? root : root.Children.Select(c => Descendant(c, name)).FirstOrDefault(found => found.Name == name) ?? root;
+
+    // Shown in a landscape window, or shown in portrait and the window then made wide.
+    [Theory]
+    [InlineData(1200, 700, false)]
+    [InlineData(1920, 1080, false)]
+    [InlineData(1200, 700, true)]
+    public void The_banners_fit_a_landscape_game_at_its_sides_and_middle_clear_of_the_board_the_tray_and_each_other(int width,
+        int height, bool turned)
     {
         using var f = new GameFixture(ads: true);
-        f.World.Display.Resize(1200, 700);
+        f.World.Display.Resize(turned ? 540 : width, turned ? 960 : height);
         f.Open();
         var ads = Game.Ads.admanager.instance!;
         ads.reqBannerAdBottomLeft();
         ads.reqBannerAdBottomCentre();
         ads.reqBannerAdBottomRight();
+        ads.reqBannerAdTopLeft();
+        ads.reqBannerAdTopCentre();
+        ads.reqBannerAdTopRight();
         f.Host.Advance(0.6);
+        if (turned)
+        {
+            f.World.Display.Resize(width, height);
+            f.Host.Advance(0.2);
+        }
 
         var strips = f.Host.Require(Game.Ads.BannerStrips.RootName).Children.Select(c => PixelBox(f.World, c)).ToArray();
-        Assert.Equal(3, strips.Length);
+        Assert.Equal(6, strips.Length);
         var game = new[] { PixelBox(f.World, f.Content.Find("Board-Frame")!) }.Concat(Enumerable.Range(0, 3).Select(i => PixelBox(f.World, f.Slot(i))));
         foreach (var strip in strips)
         {
-            Assert.True(strip.Left >= 0 && strip.Right <= 1200 && strip.Top >= 0 && strip.Bottom <= 700, $"{strip} leaves the window");
+            Assert.True(strip.Left >= 0 && strip.Right <= width && strip.Top >= 0 && strip.Bottom <= height, $"{strip} leaves the window");
             Assert.All(game, part => Assert.False(strip.Overlaps(part), $"{strip} covers {part}"));
+            Assert.All(strips.Where(other => other != strip), other => Assert.False(strip.Overlaps(other), $"{strip} overlaps {other}"));
+            var middle = (strip.Left + strip.Right) / 2;
+            if (strip.Name.EndsWith("Left", StringComparison.Ordinal))
+                Assert.True(strip.Right < width / 3f, $"{strip} is not at the window's left side");
+            else if (strip.Name.EndsWith("Right", StringComparison.Ordinal))
+                Assert.True(strip.Left > width * 2 / 3f, $"{strip} is not at the window's right side");
+            else
+                Assert.InRange(middle, width / 2f - 1, width / 2f + 1);
         }
     }
 

@@ -55,6 +55,7 @@ public sealed class TextContrastTests
         ["an achievement's toast over a game"] = (GameMode.classic, false, ToastOverAGame),
         ["daily game"] = (GameMode.daily, false, f => f.Open()),
         ["daily calendar, days played, begun and missed"] = (GameMode.classic, false, DailyCalendarWithDays),
+        ["daily game over, the calendar offered"] = (GameMode.daily, false, DailyGameOver),
         ["the interstitial at a game's start"] = (GameMode.classic, true, Interstitial),
     };
 
@@ -197,6 +198,14 @@ public sealed class TextContrastTests
         screen.GetComponent<GameOver>()!.setScore(GameMode.classic, 240, 900, "No Space to fit any block!",
             tally: new RoundTally(12, 3));
         f.Host.Advance(1.6);
+    }
+
+    private static void DailyGameOver(GameFixture f)
+    {
+        var screen = f.Open().Shell.SpawnUIScreen("GameOver", true)!;
+        screen.GetComponent<GameOver>()!.setScore(GameMode.daily, 240, 900, "No Space to fit any block!");
+        f.Host.Advance(1.6);
+        Assert.True(screen.Find("Window-Content/btn-Calendar")!.ActiveInHierarchy);
     }
 
     private static void DailyCalendarWithDays(GameFixture f)

@@ -66,4 +66,30 @@ public sealed class DailyCalendarTests
         Assert.Null(f.World.Find("Canvas/MainScreen"));
         Assert.Null(f.World.Find("Canvas/DailyCalendar"));
     }
+
+    [Fact]
+    public void A_daily_games_over_screen_opens_the_calendar_over_it_whose_button_plays_the_day_again_on_the_same_screen()
+    {
+        using var f = new GameFixture(GameMode.daily, today: Christmas).Launch().Open();
+        f.Shell.SpawnUIScreen("GameOver", true)!.GetComponent<GameOver>()!.setScore(GameMode.daily, 120, 300, "No room");
+        f.Host.Advance(1.5);
+
+        f.Host.Tap("Canvas/GameOver/Window-Content/btn-Calendar");
+        f.Host.Advance(1.1);
+        Assert.Equal(DailyCalendar.ScreenName, f.Shell.TopScreen()!.Name);
+        // Closed, it leaves the game-over screen as it was.
+        f.Host.PressKey(Platform.Input.Key.Escape);
+        f.Host.Advance(0.6);
+        Assert.Equal(["GameOver", "GamePlay"], f.Shell.WindowStack.Select(s => s.Name));
+
+        f.Host.Tap("Canvas/GameOver/Window-Content/btn-Calendar");
+        f.Host.Advance(1.1);
+        f.Host.Tap("Canvas/DailyCalendar/Window-Content/btn-PlayDaily");
+        f.Host.Advance(1.5);
+        Assert.Equal(["GamePlay"], f.Shell.WindowStack.Select(s => s.Name));
+        Assert.Same(f.Screen, f.Shell.TopScreen());
+        Assert.Equal(GameMode.daily, GamePlay.GamePlayMode);
+        Assert.Null(f.World.Find("Canvas/GameOver"));
+        Assert.Null(f.World.Find("Canvas/DailyCalendar"));
+    }
 }

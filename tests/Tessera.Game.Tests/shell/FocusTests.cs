@@ -23,6 +23,7 @@ public sealed class FocusTests
         { "leave-game question", "btn-Ok btn-Close" },
         { "game", "- btn-Menu" },
         { "game over", "btn-Retry btn-Home btn-Share btn-Leaderboard btn-Close" },
+        { "daily game over", "btn-Retry btn-Calendar btn-Home btn-Share btn-Leaderboard btn-Close" },
         { "game settings menu", "btn-Menu Row-Theme Row-Sound Row-Music btn-Restart btn-Home btn-Leaderboard btn-Achievements btn-Store btn-HowToPlay btn-About" },
         { "restart question", "btn-Ok btn-Close" },
         { "leaderboard", "btn-PreviousMode btn-NextMode btn-Statistics btn-Close" },
@@ -171,6 +172,44 @@ public sealed class FocusTests
         Assert.False(f.Shell.FocusedElement!.Find(FocusRing.Name)!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("game settings menu")]
+    [InlineData("leave-game question")]
+    [InlineData("game over")]
+    public void The_trays_key_hints_go_while_a_screen_stands_over_the_game_and_come_back_with_the_game_on_top(string over)
+    {
+        using var f = Reach("game");
+        Press(f, Key.Tab);
+        f.Host.Step();
+        var hints = f.Screen.Find(TrayKeyHints.Name)!;
+        Assert.True(hints.ActiveInHierarchy);
+
+        switch (over)
+        {
+            case "game settings menu":
+                Press(f, Key.Menu);
+                break;
+            case "leave-game question":
+                Press(f, Key.Escape);
+                break;
+            case "game over":
+                f.Shell.SpawnUIScreen("GameOver", true)!.GetComponent<GameOver>()!.setScore(GameMode.classic, 120, 300, "No room");
+                break;
+        }
+        f.Host.Advance(0.6);
+        Assert.NotSame(f.Screen, f.Shell.TopScreen());
+        Assert.True(InputManager.instance!.KeyboardInUse);
+        Assert.False(hints.ActiveInHierarchy);
+        if (over == "game over")
+            return;
+
+        MenuFixture.WaitForGate(f);
+        Press(f, Key.Escape);
+        f.Host.Advance(0.6);
+        Assert.Same(f.Screen, f.Shell.TopScreen());
+        Assert.True(hints.ActiveInHierarchy);
+    }
+
     private static void Press(GameFixture f, params Key[] keys)
     {
         foreach (var key in keys)
@@ -210,6 +249,12 @@ public sealed class FocusTests
             case "game over":
                 f.Open();
                 f.Shell.SpawnUIScreen("GameOver", true)!.GetComponent<GameOver>()!.setScore(GameMode.classic, 120, 300, "No room");
+                f.Host.Advance(1.5);
+                break;
+            case "daily game over":
+                GamePlay.GamePlayMode = GameMode.daily;
+                f.Open();
+                f.Shell.SpawnUIScreen("GameOver", true)!.GetComponent<GameOver>()!.setScore(GameMode.daily, 120, 300, "No room");
                 f.Host.Advance(1.5);
                 break;
             case "game settings menu":

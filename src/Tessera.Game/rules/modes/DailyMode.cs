@@ -29,6 +29,8 @@ public sealed class DailyMode : PlayMode
 
     public override bool Counts => Document is { } doc && DailyGame.IsDaily(doc) && !DailyGame.IsReplay(doc);
 
+    public override bool HasCalendar => true;
+
     /// <summary>A new game is the day's (counted unless the day's game was begun before); a reopened one keeps its own.</summary>
     public override void Prepare(GamePlay play)
     {

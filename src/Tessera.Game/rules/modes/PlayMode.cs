@@ -31,6 +31,9 @@ public abstract class PlayMode : IBoardMode
     /// <summary>Whether the game on screen counts: its points reach the mode's scores and its end the records.</summary>
     public virtual bool Counts => true;
 
+    /// <summary>Whether the mode keeps a calendar of its days, which its game-over screen offers beside "Play again".</summary>
+    public virtual bool HasCalendar => false;
+
     /// <summary>The template of its gameplay screen, under "UIScreens/"; the screen opened is named "GamePlay".</summary>
     public virtual string Screen => "GamePlay";
 
