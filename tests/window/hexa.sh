@@ -209,7 +209,8 @@ stored_mode() { jq -r '.GameData.text // ""' "$data_dir/prefs.json" | grep -q '<
 wait_until 5 stored_mode || log "  note: no hexa game stored before the close request"
 close_game
 check "a close request ends the hexa game with exit code 0" [ "$GAME_RC" -eq 0 ]
-check "the stored game is a hexa game" stored_mode
+stored_hexa() { stored_mode || { log "  the stored game: $(jq -r '.GameData.text // "none"' "$data_dir/prefs.json" | head -c 300)"; false; }; }
+check "the stored game is a hexa game" stored_hexa
 rm -f "$LAYOUT_FILE"
 start_game --data-dir "$data_dir" --seed 3 --layout "$LAYOUT_FILE"
 wait_window 60
