@@ -1,19 +1,12 @@
 #!/usr/bin/env bash
 # Ads in the window: starting a game shows the interstitial's card over the board, its close button
-# returns to the board; with "adsEnabled" false in settings.json the game starts with no card.
+# returns to the board; with "adsEnabled" false in settings.json the game starts with no card. The card,
+# its close button and the cells are found through the game's layout report, their colours on the screen.
 set -euo pipefail
 # shellcheck source-path=SCRIPTDIR
 source "$(dirname "$0")/lib.sh"
 
-# Canvas positions (units; origin at the centre, y up).
-CLASSIC_CARD_CX=0 CLASSIC_CARD_CY=250 # MainScreenTemplate: the first card
-CARD_MARGIN_CX=-280 CARD_MARGIN_CY=0  # AdOverlayBuilder: the card is 600 x 940; its picture 520 wide
-CLOSE_CX=0 CLOSE_CY=-385              # AdOverlayBuilder.ClosePosition
-CELL_CX=-313 CELL_CY=323              # board cell 0,0 (BoardY 10, pitch 66, cell 62) a quarter towards its corner
-CORNER_CX=-350 CORNER_CY=560          # nothing is drawn here on the menu
-
-BACKGROUND='#18202C' EMPTY_CELL='#2A3648' CARD='#F7F8FB'
-
+LAYOUT_FILE=$OUT_DIR/ads-layout.txt
 use_game_log ads
 build_game
 data_dir=$(mktemp -d)
@@ -24,43 +17,62 @@ printf '{"Classic_playedBefore": {"int": 1}}\n' >"$data_dir/prefs.json"
 start_xvfb
 start_wm
 
-# start_on_board NAME: launches the game, waits for the menu and presses "Classic".
+# start_on_board NAME: launches the game, waits for the menu and for the networks' first interstitial (or,
+# with ads off, for the menu alone), and presses "Classic".
 start_on_board() {
-  start_game --data-dir "$data_dir" --seed 1
+  rm -f "$LAYOUT_FILE"
+  start_game --data-dir "$data_dir" --seed 1 --layout "$LAYOUT_FILE"
   wait_window 60
-  read -r card_x card_y < <(to_px "$CARD_MARGIN_CX" "$CARD_MARGIN_CY")
-  read -r cell_x cell_y < <(to_px "$CELL_CX" "$CELL_CY")
-  read -r x y < <(to_px "$CORNER_CX" "$CORNER_CY")
-  wait_until 10 shot_pixel_near "$1-menu" "$x" "$y" "$BACKGROUND" 6 || fail "the main menu did not show"
-  # The networks answer their first loads half a second after the start.
-  sleep 1
-  read -r x y < <(to_px "$CLASSIC_CARD_CX" "$CLASSIC_CARD_CY")
-  click "$x" "$y"
+  wait_until 20 layout_has MainScreen/btn-Classic || fail "the main menu did not show"
+  if [ "$2" = on ]; then
+    # The networks answer their first loads half a second after the start.
+    wait_until 10 grep -qE 'loaded [a-z-]*interstitial' "$data_dir/tessera.log" || fail "no interstitial was loaded"
+  fi
+  press btn-Classic layout_has objcontainer-1
 }
 
-# no_card FILE: the card's colour is not where its margin would be.
-no_card() { ! colour_near "$(pixel "$1" "$card_x" "$card_y")" "$CARD" 10; }
+# The card's left margin, beside its picture: "X,Y".
+card_margin() {
+  local x y w
+  read -r x y w _ < <(layout_box Ad-Overlay/Ad-Card/Ad-Picture) || return 1
+  echo "$((x - w / 2 - 15)),$y"
+}
+first_cell() { board_cells | awk '$1 == "Block_0_0" { print $2 }'; }
+no_overlay() { ! layout_has Ad-Overlay/; }
+# no_card FILE: the card's colour is not where its margin was.
+no_card() { ! colour_near "$(pixels "$1" "$margin")" "$CARD" 10; }
+# board_empty FILE: all 100 cells show one colour, the first cell's; prints it.
+board_empty() {
+  local empty
+  empty=$(cell_colour "$1")
+  [ "$(board_cells | wc -l)" -eq 100 ] && [ -z "$(filled_cells "$1" "$empty")" ] && echo "$empty"
+}
 
 log "ads on (the default): an interstitial at the start of the game"
-start_on_board ads-on
-check "starting a game shows the ad card" wait_until 5 shot_pixel_near ads-card "$card_x" "$card_y" "$CARD" 10
-sleep 0.6 # the press on Classic locks input for half a second
-covered=$(shot ads-card)
-check "the board beneath is covered" bash -c '[ "$0" != "$1" ]' "$(pixel "$covered" "$cell_x" "$cell_y")" "$(printf '%d %d %d' 0x2A 0x36 0x48)"
-read -r x y < <(to_px "$CLOSE_CX" "$CLOSE_CY")
-click "$x" "$y"
-check "its close button returns to the board" wait_until 5 shot_pixel_near ads-closed "$cell_x" "$cell_y" "$EMPTY_CELL" 14
-check "the card is gone" no_card "$OUT_DIR/ads-closed.png"
+start_on_board ads-on on
+check "starting a game shows the ad card with its close button" wait_until 5 layout_has Ad-Overlay/Ad-Card/btn-Close
+covered=$(settled_shot ads-card)
+margin=$(card_margin)
+CARD=$(pixels "$covered" "$margin" | hex_colour)
+check "the card's close button reads Close" grep -qw Close <<<"$(box_text "$covered" Ad-Overlay/Ad-Card/btn-Close)"
+press Ad-Overlay/Ad-Card/btn-Close no_overlay
+closed=$(settled_shot ads-closed)
+EMPTY=$(board_empty "$closed") || true
+check "its close button returns to the board, all its cells empty (${EMPTY:-no one colour})" test -n "$EMPTY"
+check "the board beneath was covered" test -n "$(colour_near "$(pixels "$covered" "$(first_cell)")" "$EMPTY" 14 || echo covered)"
+check "the card ($CARD) is gone" no_card "$closed"
 close_game 20
 
 log "adsEnabled false: no card"
 printf '{"adsEnabled": false}\n' >"$data_dir/settings.json"
-start_on_board ads-off
-check "the board shows" wait_until 5 shot_pixel_near ads-off "$cell_x" "$cell_y" "$EMPTY_CELL" 14
-sleep 1.5
-check "and stays uncovered" shot_pixel_near ads-off-later "$cell_x" "$cell_y" "$EMPTY_CELL" 14
-check "with no card" no_card "$OUT_DIR/ads-off-later.png"
-check "the skipped interstitial is logged" grep -q 'Ads are off: ShowGenericVideoAd does nothing' "$data_dir/tessera.log"
+start_on_board ads-off off
+board=$(settled_shot ads-off)
+check "the board shows" test "$(board_empty "$board")" = "$EMPTY"
+# The interstitial the game start asks for is skipped, and says so; after that no card can come.
+check "the skipped interstitial is logged" wait_until 5 grep -q 'Ads are off: ShowGenericVideoAd does nothing' "$data_dir/tessera.log"
+later=$(settled_shot ads-off-later)
+check "and the board stays uncovered" test "$(board_empty "$later")" = "$EMPTY"
+check "with no card" test -n "$(no_overlay && no_card "$later" && echo none)"
 close_game 20
 
 summary

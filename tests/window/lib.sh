@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # Helpers for tests that drive the real Tessera window under a virtual screen.
 # Source it, then: start_xvfb; start_wm; start_game ARGS...; wait_window; shot NAME; click X Y ...
-# Positions in the game are canvas units (720 x 1280 in portrait, origin at the centre, y up); to_px turns them into
-# window pixels. Everything started here is stopped by the EXIT trap, by process id.
+# What to press and where the board's cells are comes from the game's layout report (--layout, layout_box), in
+# window pixels; colours are read off the screen. Everything started here is stopped by the EXIT trap, by process id.
 
 # The variables set here (W, GAME_RC, TESSERA_DLL, ...) are read by the scripts that source this file.
 # shellcheck disable=SC2034
@@ -198,12 +198,6 @@ pixel() {
 # Prints the number of distinct colours in an image.
 colour_count() { "$CONVERT" "$1" -format '%k' info:; }
 
-# to_px CX CY: prints "X Y", the window pixel of a canvas point (CX and CY may be awk expressions).
-to_px() {
-  awk -v w="$WIN_W" -v h="$WIN_H" -v s="$CANVAS_SCALE" \
-    "BEGIN { printf \"%d %d\\n\", int(w / 2 + ($1) * s + 0.5), int(h / 2 - ($2) * s + 0.5) }"
-}
-
 # pixels FILE X,Y...: prints "R G B" of each of the pixels, one line each, read in one go.
 pixels() {
   local file=$1 point format=""
@@ -234,21 +228,6 @@ pixel_near() {
   return 1
 }
 
-# knob_side FILE OFF_X ON_X Y: prints "on" or "off", the side of a settings switch where its white knob
-# sits, or "between" while it slides (the other side shows the track's colour).
-knob_side() {
-  local off on
-  # Both themes' knob faces (#F4F7FB, #FFFFFF) lie within 6 of this.
-  off=$(pixel "$1" "$2" "$4") on=$(pixel "$1" "$3" "$4")
-  if colour_near "$on" '#FAFBFD' 12 && ! colour_near "$off" '#FAFBFD' 12; then
-    echo on
-  elif colour_near "$off" '#FAFBFD' 12 && ! colour_near "$on" '#FAFBFD' 12; then
-    echo off
-  else
-    echo between
-  fi
-}
-
 # wait_until SECONDS COMMAND...: retries the command every 0.2 s until it succeeds; false on time-out.
 wait_until() {
   local seconds=$1 i
@@ -258,13 +237,6 @@ wait_until() {
     sleep 0.2
   done
   "$@"
-}
-
-# shot_pixel_near NAME X Y #RRGGBB TOL: a fresh screenshot out/NAME.png shows that colour at (X,Y).
-shot_pixel_near() {
-  local file
-  file=$(shot "$1")
-  pixel_near "$file" "$2" "$3" "$4" "$5"
 }
 
 # region_change A B X Y W H: prints how many pixels of the rectangle differ between two screenshots.
@@ -383,11 +355,53 @@ ocr_words() {
   tesseract "$1" - --psm 11 tsv 2>/dev/null | awk -F'\t' 'NR > 1 && $11 >= 60 && $12 ~ /[[:alnum:]]/ { print $12 }'
 }
 
+# box_text FILE SUFFIX: the text tesseract reads in the reported box of an element (a button's caption), on one
+# line: read as it is, then with only what is far lighter than a mid-bright fill kept (white on an accent).
+box_text() {
+  local x y w h crop
+  read -r x y w h < <(layout_box "$2") || return 1
+  crop=(-crop "${w}x${h}+$((x - w / 2))+$((y - h / 2))" +repage -scale 200% -colorspace gray)
+  {
+    "$CONVERT" "$1" "${crop[@]}" png:- | tesseract - - --psm 7 2>/dev/null
+    "$CONVERT" "$1" "${crop[@]}" -negate -threshold 35% png:- | tesseract - - --psm 7 2>/dev/null
+  } | tr -s '\n' ' '
+}
+
 # board_cells: prints "NAME X,Y" for every board cell the layout report names (a cell takes a drop), its
 # sample point a quarter of the cell up and left of its centre, clear of a piece's symbol.
 board_cells() {
   [ -f "$LAYOUT_FILE" ] || return 1
   awk -F'\t' '{ n = split($1, p, "/"); if (p[n] ~ /^Block_[0-9]+_[0-9]+$/) printf "%s %d,%d\n", p[n], $2 - $4 / 4, $3 - $5 / 4 }' "$LAYOUT_FILE"
+}
+
+# cell_centre NAME: prints "X Y", the window pixel of the middle of the board cell of that name.
+cell_centre() {
+  [ -f "$LAYOUT_FILE" ] || return 1
+  awk -F'\t' -v c="$1" '{ n = split($1, p, "/"); if (p[n] == c) { print $2, $3; found = 1; exit } } END { exit !found }' "$LAYOUT_FILE"
+}
+
+# board_box: prints "X Y W H", the window rectangle (top-left corner, size) that holds every reported board cell.
+board_box() {
+  [ -f "$LAYOUT_FILE" ] || return 1
+  awk -F'\t' '{ n = split($1, p, "/"); if (p[n] !~ /^Block_[0-9]+_[0-9]+$/) next
+      l = $2 - $4 / 2; t = $3 - $5 / 2; r = $2 + $4 / 2; b = $3 + $5 / 2
+      if (!found || l < x1) x1 = l; if (!found || t < y1) y1 = t; if (!found || r > x2) x2 = r; if (!found || b > y2) y2 = b; found = 1 }
+    END { if (!found) exit 1; printf "%d %d %d %d\n", x1, y1, x2 - x1, y2 - y1 }' "$LAYOUT_FILE"
+}
+
+# hex_colour: turns "R G B" lines into "#RRGGBB" lines.
+hex_colour() { awk '{ printf "#%02X%02X%02X\n", $1, $2, $3 }'; }
+
+# rgb_of #RRGGBB: prints "R G B", the form colour_near compares.
+rgb_of() { local h=${1#\#}; echo "$((16#${h:0:2})) $((16#${h:2:2})) $((16#${h:4:2}))"; }
+
+# cell_colour FILE: prints "#RRGGBB", the colour the first reported board cell shows in a screenshot (on a
+# board the test knows is empty, the empty-cell colour of the theme in use).
+cell_colour() {
+  local point
+  point=$(board_cells | head -n 1 | cut -d' ' -f2)
+  [ -n "$point" ] || return 1
+  pixels "$1" "$point" | hex_colour
 }
 
 # filled_cells FILE EMPTY: prints, sorted, the names of the cells of a screenshot that do not show the

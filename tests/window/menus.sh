@@ -10,27 +10,7 @@ source "$(dirname "$0")/lib.sh"
 # shellcheck source-path=SCRIPTDIR
 source "$(dirname "$0")/tray.sh"
 
-# Canvas positions and sizes (units; the origin is the canvas centre, y up).
-CLASSIC_CARD_CX=0 CLASSIC_CARD_CY=250 # MainScreenTemplate: the first card (600 x 128; right of its texts is bare panel)
-MENU_CX=300 MENU_CY=568               # SettingsMenuTemplate: the settings button, 84 x 84
-# The panel (540 x 584) hangs from (342, 520): its left margin at x -190, the theme switch's "on" knob
-# at (292, 452) and its "off" knob at (240, 452).
-PANEL_CX=-190 PANEL_CY=300 THEME_KNOB_ON_CX=292 THEME_KNOB_OFF_CX=240 THEME_ROW_CY=452
-# DialogTemplates: the accent button ("Leave") at (140, -125), 250 wide; its left part is clear of the caption.
-OK_CX=140 OK_CY=-125 OK_FILL_CX=40
-# GameOverScreenTemplate: the card at (0, 20), "Play again" 400 x 92 at y -232 in it, "Home" 180 x 72 at (-190, -330).
-RETRY_CX=0 RETRY_CY=-180 RETRY_FILL_CX=-150 HOME_CX=-190 HOME_CY=-280
-BOARD_CY=10 CELL_PITCH=66 CELL_SIZE=62 DRAG_SCALE=0.9 TRAY_SCALE=0.6 # BoardLayout, GamePlayScreenTemplate
-TRAY_CY=-478 SLOT_SIZE=230
-TRAY_SQUARE="$CELL_SIZE / $DRAG_SCALE * $TRAY_SCALE" TRAY_PITCH="$CELL_PITCH / $DRAG_SCALE * $TRAY_SCALE"
-SCORE_CX=0 SCORE_CY=460 SCORE_W=420 SCORE_H=100 # GamePlayHud: the score text, clear of the best badge
-CORNER_CX=-350 CORNER_CY=630                    # nothing is drawn in this corner
-
-# Palette: the dark theme of a first launch, then the light one the menu switches to.
-DARK_PANEL='#222C3B' LIGHT_PANEL='#FFFFFF' LIGHT_BACKGROUND='#F3F0E8' LIGHT_EMPTY='#D5DCE6' LIGHT_ACCENT='#2F6FDB'
-DARK_BACKGROUND='#18202C'
-BACKGROUND=$LIGHT_BACKGROUND # the tray is read only in the light theme, after the switch below
-
+LAYOUT_FILE=$OUT_DIR/menus-layout.txt
 use_game_log menus-game
 build_game
 data_dir=$(mktemp -d)
@@ -40,36 +20,69 @@ printf '{"Classic_playedBefore": {"int": 1}}\n' >"$data_dir/prefs.json"
 # The interstitials at the start and the end of a game are the ads test's; here they would cover the board.
 printf '{"adsEnabled": false}\n' >"$data_dir/settings.json"
 
-px() { to_px "$1" "$2"; }
-
-# click_at CX CY: a click on a canvas point.
-click_at() {
-  local x y
-  read -r x y < <(px "$1" "$2")
-  click "$x" "$y"
-}
-
-# shot_near NAME CX CY #RRGGBB TOL: a fresh screenshot shows that colour at a canvas point.
-shot_near() {
-  local x y
-  read -r x y < <(px "$2" "$3")
-  shot_pixel_near "$1" "$x" "$y" "$4" "$5"
-}
-
-
-# board_cells FILE: 100 characters, row by row from the top: 1 for a filled cell, 0 for an empty one.
-board_cells() {
-  local row column points=() colour out=""
+# board_map FILE: 100 characters, row by row from the top: 1 for a filled cell, 0 for an empty one (the
+# empty cell's colour, EMPTY, read off the new game's board). The sample is a quarter of the way to the
+# cell's top-left corner.
+board_map() {
+  local names=() points=() name point colour k=0
+  declare -A filled=()
+  while read -r name point; do names+=("$name") points+=("$point"); done < <(board_cells)
+  while read -r colour; do
+    colour_near "$colour" "$EMPTY" 16 || filled[${names[k]}]=1
+    k=$((k + 1))
+  done < <(pixels "$1" "${points[@]}")
+  local row column out=""
   for row in {0..9}; do
     for column in {0..9}; do
-      points+=("$(px "($column - 4.5) * $CELL_PITCH - $CELL_SIZE / 4" "$BOARD_CY + (4.5 - $row) * $CELL_PITCH + $CELL_SIZE / 4" | tr ' ' ,)")
+      [ -n "${filled[Block_${row}_$column]:-}" ] && out+=1 || out+=0
     done
   done
-  while read -r colour; do
-    if colour_near "$colour" "$LIGHT_EMPTY" 16; then out+=0; else out+=1; fi
-  done < <(pixels "$1" "${points[@]}")
   echo "$out"
 }
+sample_point() { board_cells | awk -v c="Block_$1_$2" '$1 == c { print $2 }'; }
+colour_at() { pixels "$1" "$2" | hex_colour; }
+# light COLOUR: its brightness (the mean of its channels) is above half.
+light() { local r g b; read -r r g b < <(rgb_of "$1"); [ $((r + g + b)) -gt $((3 * 128)) ]; }
+# brighter A B: colour B is brighter than colour A, by more than 30 in all.
+brighter() {
+  local r1 g1 b1 r2 g2 b2
+  read -r r1 g1 b1 < <(rgb_of "$1")
+  read -r r2 g2 b2 < <(rgb_of "$2")
+  [ $((r2 + g2 + b2 - r1 - g1 - b1)) -gt 30 ]
+}
+# The spots the checks look at, from the layout report: a spot of the settings panel's left margin between
+# the sound and music rows, the theme switch's knob on either side (26 of its 112 units from its middle),
+# the bare right part of the Classic card, the fill of the settings button below its icon; the window's
+# corner shows the background.
+panel_spot() {
+  local x y w sy my
+  read -r x _ w _ < <(layout_box Settings-Panel/Row-Sound)
+  read -r _ sy _ < <(layout_box Settings-Panel/Row-Sound)
+  read -r _ my _ < <(layout_box Settings-Panel/Row-Music)
+  echo "$((x - w / 2 - 6)),$(((sy + my) / 2))"
+}
+knob_spot() {
+  local x y w
+  read -r x y w _ < <(layout_box Row-Theme/btn-Theme)
+  [ "$1" = on ] && echo "$((x + w * 26 / 112)),$y" || echo "$((x - w * 26 / 112)),$y"
+}
+card_spot() { local x y w h; read -r x y w h < <(layout_box MainScreen/btn-Classic); echo "$((x + w * 250 / 600)),$((y + h * 40 / 128))"; }
+menu_button_spot() { local x y h; read -r x y _ h < <(layout_box Settings-Screen-Main/btn-Menu); echo "$x,$((y + h * 30 / 84))"; }
+CORNER=5,5
+# The score line, between the menu button and the board: "X Y W H".
+score_box() {
+  local my mh by
+  read -r _ my _ mh < <(layout_box btn-Menu)
+  read -r _ by _ _ < <(board_box)
+  echo "0 $((my + mh / 2)) $WIN_W $((by - my - mh / 2))"
+}
+has_caption() { grep -qw "$3" <<<"$(box_text "$(shot "$1")" "$2")"; }
+menu_open() { layout_has Settings-Panel/Row-Theme; }
+menu_closed() { ! menu_open; }
+on_main_menu() { layout_has MainScreen/btn-Classic; }
+game_over() { layout_has /GameOver/Window-Content/btn-Retry; }
+not_game_over() { ! game_over; }
+in_game() { layout_has objcontainer-; }
 
 # best_spot CELLS SHAPE: "ROW COLUMN" for the piece's top-left corner, the first place where it fits
 # without completing a line (so the board fills up fast), else the first place where it fits; nothing
@@ -101,44 +114,45 @@ best_spot() {
 
 # play_until_stuck: drops tray pieces until none fits; false if that takes too many moves.
 play_until_stuck() {
-  local move file cells slot piece left top columns rows shape spot row column press_x press_y drop_x drop_y i j placed x y
+  local move file cells slot piece shape xs ys spot row column press_x press_y drop_x drop_y i j placed
   for move in $(seq 1 60); do
-    file=$(shot menus-playing)
-    cells=$(board_cells "$file")
+    file=$(settled_shot menus-playing)
+    cells=$(board_map "$file")
     placed=0
-    for slot in 0 1 2; do
-      piece=$(slot_piece "$file" "$slot")
+    for slot in 1 2 3; do
+      piece=$(tray_piece "$file" "$slot")
       [ -n "$piece" ] || continue
-      read -r left top columns rows shape <<<"$piece"
+      read -r shape xs ys <<<"$piece"
       spot=$(best_spot "$cells" "$shape")
       [ -n "$spot" ] || continue
       read -r row column <<<"$spot"
       # The press goes on the piece's first square; the finger then goes where its box lands.
       press_x="" press_y=""
       IFS=/ read -r -a shape_rows <<<"$shape"
+      IFS=, read -r -a column_x <<<"$xs"
+      IFS=, read -r -a row_y <<<"$ys"
       for i in "${!shape_rows[@]}"; do
         for ((j = 0; j < ${#shape_rows[i]}; j++)); do
-          [ "${shape_rows[i]:j:1}" = '#' ] && [ -z "$press_x" ] && press_i=$i press_j=$j &&
-            read -r press_x press_y < <(tray_square_px "$left" "$top" "$i" "$j")
+          [ "${shape_rows[i]:j:1}" = '#' ] && [ -z "$press_x" ] && press_i=$i press_j=$j press_x=${column_x[j]} press_y=${row_y[i]}
         done
       done
       # The pointer holds the piece by the point it pressed (a quarter into its first square): it goes to
       # that point of the square's cell.
-      read -r drop_x drop_y < <(px "($column + $press_j - 4.5) * $CELL_PITCH - $CELL_SIZE / 4" "$BOARD_CY + (4.5 - $row - $press_i) * $CELL_PITCH + $CELL_SIZE / 4")
+      IFS=, read -r drop_x drop_y < <(sample_point $((row + press_i)) $((column + press_j)))
       drag "$press_x" "$press_y" "$drop_x" "$drop_y" 8
       placed=1
-      # Cells fill, lines may clear (one cell a frame), and an empty tray slides back in; a look taken
-      # too early only costs a piece that does not fit and goes back to its slot.
-      sleep 0.8
+      # Cells fill, lines may clear (one cell a frame), and an empty tray slides back in: the next look is
+      # a settled picture. A piece that does not fit after all only goes back to its slot.
+      board_moved() { [ "$(board_map "$(shot menus-dropped)")" != "$cells" ] || game_over; }
+      wait_until 3 board_moved || log "  the piece went back to its slot"
       break
     done
     if [ "$placed" = 0 ]; then
       # Three empty slots mean the tray is still sliding in; otherwise nothing fits any more.
-      [ -z "$(slot_piece "$file" 0)$(slot_piece "$file" 1)$(slot_piece "$file" 2)" ] && { sleep 0.5; continue; }
+      [ -z "$(tray_piece "$file" 1)$(tray_piece "$file" 2)$(tray_piece "$file" 3)" ] && ! game_over && continue
       log "nothing fits after $move looks at the board"
       # Off the game-over screen's buttons, which light up under the pointer.
-      read -r x y < <(px "$CORNER_CX" "$CORNER_CY")
-      xdotool mousemove --window "$W" "$x" "$y"
+      xdotool mousemove --window "$W" 5 5
       return 0
     fi
   done
@@ -147,53 +161,60 @@ play_until_stuck() {
 
 start_xvfb
 start_wm
+rm -f "$LAYOUT_FILE"
 start_game --data-dir "$data_dir" --seed 5 --layout "$LAYOUT_FILE"
 wait_window 60
-read -r corner_x corner_y < <(px "$CORNER_CX" "$CORNER_CY")
-wait_until 10 shot_pixel_near menus-menu "$corner_x" "$corner_y" "$DARK_BACKGROUND" 6 || fail "the main menu did not show"
-sleep 0.5
+wait_until 20 on_main_menu || fail "the main menu did not show"
 
 log "a classic game, and its settings menu"
-click_at "$CLASSIC_CARD_CX" "$CLASSIC_CARD_CY"
-sleep 1.5
-click_at "$MENU_CX" "$MENU_CY"
-check "a click on the settings button opens the in-game settings panel" \
-  wait_until 3 shot_near menus-game-settings "$PANEL_CX" "$PANEL_CY" "$DARK_PANEL" 6
+press btn-Classic in_game
+wait_until 10 settled_box objcontainer-3 >/dev/null || fail "the tray did not come to rest"
+game=$(settled_shot menus-game)
+press Settings-Screen-GamePlay/btn-Menu menu_open
+wait_until 5 settled_box Row-Theme/btn-Theme >/dev/null || fail "the settings panel did not come to rest"
+PANEL=$(panel_spot)
+open=$(settled_shot menus-game-settings)
+dark_panel=$(colour_at "$open" "$PANEL")
+check "a click on the settings button opens the in-game settings panel ($dark_panel where the game showed $(colour_at "$game" "$PANEL"))" \
+  test "$dark_panel" != "$(colour_at "$game" "$PANEL")"
+# All switches are on at a first launch: the on side of the theme switch shows the knob's face.
+KNOB=$(colour_at "$open" "$(knob_spot on)")
 sleep 1 # the settings button holds input back for a second
-click_at "$THEME_KNOB_ON_CX" "$THEME_ROW_CY"
-check "the theme switch in the game's settings turns the panel light" \
-  wait_until 3 shot_near menus-game-settings-light "$PANEL_CX" "$PANEL_CY" "$LIGHT_PANEL" 6
-read -r x y < <(px "$THEME_KNOB_OFF_CX" "$THEME_ROW_CY")
-check "the theme knob has gone to the off side" wait_until 3 shot_pixel_near menus-game-settings-light "$x" "$y" '#FFFFFF' 12
-click_at "$MENU_CX" "$MENU_CY"
-check "the settings button closes the menu: the corner shows the light background undimmed" \
-  wait_until 3 shot_near menus-game-closed "$CORNER_CX" "$CORNER_CY" "$LIGHT_BACKGROUND" 6
-sleep 0.3
-closed=$(shot menus-game-closed)
-read -r x y < <(px "$PANEL_CX" "$PANEL_CY")
-not_panel() { ! pixel_near "$closed" "$x" "$y" "$LIGHT_PANEL" 6 2>/dev/null; }
+IFS=, read -r x y < <(knob_spot on)
+click "$x" "$y"
+panel_light() { light "$(colour_at "$(shot "$1")" "$PANEL")"; }
+check "the theme switch in the game's settings turns the panel light" wait_until 3 panel_light menus-game-settings-light
+light_open=$(settled_shot menus-game-settings-light) # the theme has faded over
+LIGHT_PANEL=$(colour_at "$light_open" "$PANEL")
+knob_off() { colour_near "$(pixels "$(shot "$1")" "$(knob_spot off)")" "$KNOB" 12; }
+check "the theme knob has gone to the off side" wait_until 3 knob_off menus-game-settings-light
+press Settings-Screen-GamePlay/btn-Menu menu_closed
+closed=$(settled_shot menus-game-closed)
+light_background=$(colour_at "$closed" "$CORNER")
+check "the settings button closes the menu: the corner shows the light background undimmed ($(colour_at "$light_open" "$CORNER") -> $light_background)" \
+  test -n "$(light "$light_background" && brighter "$(colour_at "$light_open" "$CORNER")" "$light_background" && echo undimmed)"
+not_panel() { ! colour_near "$(pixels "$closed" "$PANEL")" "$LIGHT_PANEL" 6; }
 check "the panel is gone from the board" not_panel
 
 log "Escape asks whether to leave; OK leads to the main menu"
-sleep 0.6
-key Escape
-check "Escape opens the leave-game dialog" wait_until 3 shot_near menus-leave "$OK_FILL_CX" "$OK_CY" "$LIGHT_ACCENT" 16
-sleep 0.5
-click_at "$OK_CX" "$OK_CY"
-check "OK leads to the main menu: its Classic card is back" \
-  wait_until 3 shot_near menus-left "$CLASSIC_CARD_CX + 250" "$CLASSIC_CARD_CY - 40" "$LIGHT_PANEL" 6
-sleep 0.6
-check "the main menu has its settings button again" shot_near menus-left "$MENU_CX" "$MENU_CY + 30" '#E9E5DC' 8
+press_key Escape layout_has Quit-Confirm-Play/Content/btn-Ok
+check "Escape opens the leave-game dialog" wait_until 3 has_caption menus-leave Quit-Confirm-Play/Content/btn-Ok Leave
+press Quit-Confirm-Play/Content/btn-Ok on_main_menu
+card_is_panel() { colour_near "$(pixels "$(shot "$1")" "$(card_spot)")" "$LIGHT_PANEL" 6; }
+check "OK leads to the main menu: its Classic card is back" wait_until 3 card_is_panel menus-left
+left=$(settled_shot menus-left)
+check "the main menu has its settings button again" \
+  test -n "$(layout_has Settings-Screen-Main/btn-Menu && ! colour_near "$(pixels "$left" "$(menu_button_spot)")" "$light_background" 8 && echo drawn)"
 
 log "a game played until nothing fits"
-click_at "$CLASSIC_CARD_CX" "$CLASSIC_CARD_CY"
-sleep 1.5
-fresh=$(shot menus-fresh-game)
+press btn-Classic in_game
+wait_until 10 settled_box objcontainer-3 >/dev/null || fail "the tray did not come to rest"
+fresh=$(settled_shot menus-fresh-game)
+EMPTY=$(cell_colour "$fresh")
 play_until_stuck || fail "the game did not end within 60 moves"
 check "the game-over screen opens with its Play again button" \
-  wait_until 6 shot_near menus-game-over "$RETRY_FILL_CX" "$RETRY_CY" "$LIGHT_ACCENT" 16
-sleep 0.6
-over=$(shot menus-game-over)
+  wait_until 6 has_caption menus-game-over /GameOver/Window-Content/btn-Retry Play
+over=$(settled_shot menus-game-over)
 
 log "the game-over screen's Leaderboard: the game just played, marked"
 leaderboard_open() { layout_has /Leaderboard/Window-Content/btn-NextMode; }
@@ -205,24 +226,21 @@ board=$(settled_shot menus-leaderboard)
 board_words=$(ocr_words "$board" | tr -cd '[:alpha:]\n' | sort -u)
 check "the leaderboard reads its title and the mode" grep -qx CLASSIC <<<"$board_words"
 press_key Escape leaderboard_closed
-wait_until 3 shot_near menus-game-over-again "$RETRY_FILL_CX" "$RETRY_CY" "$LIGHT_ACCENT" 16 || fail "Escape did not lead back to the game-over screen"
-sleep 0.6
-click_at "$RETRY_CX" "$RETRY_CY"
-sleep 1.2
-retried=$(shot menus-retried)
-check "Play again empties the board" test "$(board_cells "$retried")" = "$(printf '0%.0s' {1..100})"
-read -r x y w h < <(box_px "$SCORE_CX" "$SCORE_CY" "$SCORE_W" "$SCORE_H")
+wait_until 3 game_over || fail "Escape did not lead back to the game-over screen"
+press /GameOver/Window-Content/btn-Retry not_game_over
+wait_until 10 settled_box objcontainer-3 >/dev/null || fail "the tray did not come to rest after Play again"
+retried=$(settled_shot menus-retried)
+check "Play again empties the board" test "$(board_map "$retried")" = "$(printf '0%.0s' {1..100})"
+# shellcheck disable=SC2046
 check "the score after Play again looks as it did when the game opened: 0" \
-  test "$(region_change "$fresh" "$retried" "$x" "$y" "$w" "$h")" -lt 20
+  test "$(region_change "$fresh" "$retried" $(score_box))" -lt 20
 test -n "$over"
 
 log "to the game-over screen again, then Home"
 play_until_stuck || fail "the second game did not end within 60 moves"
-wait_until 6 shot_near menus-game-over-2 "$RETRY_FILL_CX" "$RETRY_CY" "$LIGHT_ACCENT" 16 || fail "no second game-over screen"
-sleep 0.6
-click_at "$HOME_CX" "$HOME_CY"
-check "Home leads to the main menu" \
-  wait_until 3 shot_near menus-home "$CLASSIC_CARD_CX + 250" "$CLASSIC_CARD_CY - 40" "$LIGHT_PANEL" 6
+wait_until 6 game_over || fail "no second game-over screen"
+press /GameOver/Window-Content/btn-Home on_main_menu
+check "Home leads to the main menu" wait_until 3 card_is_panel menus-home
 
 close_game 20
 check "close request ends the game with exit code 0" test "$GAME_RC" -eq 0

@@ -7,12 +7,7 @@ set -euo pipefail
 # shellcheck source-path=SCRIPTDIR
 source "$(dirname "$0")/lib.sh"
 
-# Canvas positions (units; the origin is the canvas centre, y up); see play.sh for where they come from.
-BOARD_CY=10 CELL_PITCH=66   # GamePlayScreenTemplate.BoardY, BoardLayout.CellPitch
-TRAY_CY=-478 SLOT_PITCH=230 # GamePlayScreenTemplate.TrayY, TrayBuilder
-# The board, the tray and the score line: what a resumed game must show as it was left.
-GAME_TOP=560 GAME_BOTTOM=-600
-
+LAYOUT_FILE=$OUT_DIR/resume-layout.txt
 use_game_log resume-game
 build_game
 data_dir=$(mktemp -d)
@@ -30,12 +25,12 @@ saved_game() {
 # prepare_data and stored_game: the data folder written from saved_game, and the game read back from it.
 source "$(dirname "$0")/savedgame.sh"
 
-# The game area of the window: "X Y W H".
+# The game area of the window, "X Y W H": the score line (from the menu button's row), the board and the
+# tray, down to the window's foot.
 game_box() {
-  local x1 y1 x2 y2
-  read -r x1 y1 < <(to_px -360 "$GAME_TOP")
-  read -r x2 y2 < <(to_px 360 "$GAME_BOTTOM")
-  echo "$x1 $y1 $((x2 - x1)) $((y2 - y1))"
+  local y
+  read -r _ y _ < <(layout_box btn-Menu)
+  echo "0 $y $WIN_W $((WIN_H - y))"
 }
 
 # still NAME: two screenshots 0.3 s apart show the same game area (slides and counting have ended).
@@ -46,21 +41,32 @@ still() {
   [ "$(region_change "$a" "$b" $(game_box))" -eq 0 ]
 }
 
-# Drags the tray's single square in SLOT onto board cell (ROW, COLUMN), and lets the move settle. The
-# pointer holds the square where it pressed it, so it aims at the cell itself.
-move_single() {
-  local x1 y1 x2 y2
-  read -r x1 y1 < <(to_px "($1 - 1) * $SLOT_PITCH" "$TRAY_CY")
-  read -r x2 y2 < <(to_px "($3 - 4.5) * $CELL_PITCH" "$BOARD_CY + (4.5 - $2) * $CELL_PITCH")
-  drag "$x1" "$y1" "$x2" "$y2" 10
-  sleep 0.6
+# cell_filled ROW COLUMN NAME: a fresh screenshot out/NAME.png shows the cell in another colour than an empty one.
+cell_filled() {
+  local point
+  point=$(board_cells | awk -v c="Block_$1_$2" '$1 == c { print $2 }')
+  ! colour_near "$(pixels "$(shot "$3")" "$point")" "$EMPTY" 14
 }
 
-# start_resumed NAME: starts the game on the data folder and waits until the reopened game is still.
+# Drags the tray's single square in SLOT (0 to 2) onto board cell (ROW, COLUMN), and waits for the cell to
+# show it. The pointer holds the square where it pressed it, so it aims at the cell itself.
+move_single() {
+  local x1 y1 x2 y2
+  read -r x1 y1 _ < <(layout_box "objcontainer-$(($1 + 1))") || fail "no piece in tray slot $1"
+  read -r x2 y2 < <(cell_centre "Block_$2_$3")
+  drag "$x1" "$y1" "$x2" "$y2" 10
+  wait_until 5 cell_filled "$2" "$3" resume-moved || fail "the square dropped on $2,$3 is not shown there"
+}
+
+# start_resumed NAME: starts the game on the data folder and waits until the reopened game is still; the
+# top right cell, empty in every case here, tells the empty cells' colour.
 start_resumed() {
-  start_game --data-dir "$data_dir" --seed 3
+  rm -f "$LAYOUT_FILE"
+  start_game --data-dir "$data_dir" --seed 3 --layout "$LAYOUT_FILE"
   wait_window 60
+  wait_until 20 layout_has Board/Block_ || fail "$1: the reopened game reports no board"
   wait_until 15 still "$1" || fail "$1: the reopened game did not come to rest"
+  EMPTY=$(pixels "$OUT_DIR/$1.png" "$(board_cells | awk '$1 == "Block_0_9" { print $2 }')" | hex_colour)
 }
 
 # same_after_restart CASE SHOT_BEFORE DOC_BEFORE: the next start shows the same game, and closing it at
@@ -87,9 +93,9 @@ move_single 0 0 0
 move_single 1 0 1
 move_single 2 0 2
 wait_until 10 still resume-wm-before || fail "the game did not come to rest after three moves"
+stored_score() { grep -q "<currentScore score=\"$1\" />" <<<"$(stored_game)"; }
+check "every move is written through: the three new cells and 70 points are stored" wait_until 5 stored_score 70
 doc=$(stored_game)
-check "every move is written through: the three new cells and 70 points are stored" \
-  grep -q '<currentScore score="70" />' <<<"$doc"
 check "the stored board holds the three new cells" [ "$(grep -c '^0,[012] ' <<<"$doc")" -eq 3 ]
 close_game
 check "a close request ends the game with exit code 0" [ "$GAME_RC" -eq 0 ]

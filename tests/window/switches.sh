@@ -5,45 +5,49 @@ set -euo pipefail
 # shellcheck source-path=SCRIPTDIR
 source "$(dirname "$0")/lib.sh"
 
-# Canvas positions (units; the origin is the canvas centre, y up).
-# SettingsMenuTemplate: the menu button at (300, 568), 84 x 84; the panel, 540 x 584, hangs from its top
-# right corner at (342, 520), so its centre is at (72, 228) and the switch rows lie at y 452, 356, 260.
-MENU_BUTTON_CX=300 MENU_BUTTON_CY=568
-THEME_ROW_Y=452 SOUND_ROW_Y=356 MUSIC_ROW_Y=260
-# SwitchRow: the switch is at the row's right end, 72 + 500 / 2 - 112 / 2 = 266; ToggleSwitchView: its
-# knob rests (112 - 60) / 2 = 26 either side of that, on at the right. The track spans 210..322.
-KNOB_OFF_CX=$((266 - 26)) KNOB_ON_CX=$((266 + 26))
-TRACK_LEFT_CX=210 TRACK_RIGHT_CX=322
-# A corner of the canvas, well away from anything drawn on the menu, shows the background; with the
-# settings menu open, a spot of the panel's left margin shows the panel's colour.
-BACKGROUND_CX=-350 BACKGROUND_CY=630
-PANEL_CX=-190 PANEL_CY=300
-DARK_BACKGROUND='#18202C' LIGHT_BACKGROUND='#F3F0E8' # Palette.Background
-DARK_PANEL='#222C3B' LIGHT_PANEL='#FFFFFF'           # Palette.Panel
-
+LAYOUT_FILE=$OUT_DIR/switches-layout.txt
 use_game_log switches-game
 build_game
 data_dir=$(mktemp -d)
 trap 'cleanup; rm -rf "$data_dir"' EXIT
 
-# Sets the window pixels of the positions above; needs the window's size.
+# Sets the window pixels of what the checks look at, from the layout report of the open settings menu: the
+# three switches' rows, where a switch's knob rests on either side (26 of the switch's 112 units from its
+# middle) and its track's ends; a spot of the panel's left margin, between the sound and music rows. The
+# menu button is pressed by its name; a corner of the window, away from anything drawn on the main menu,
+# shows the background.
 locate() {
-  read -r KNOB_OFF_X _ < <(to_px "$KNOB_OFF_CX" 0)
-  read -r KNOB_ON_X _ < <(to_px "$KNOB_ON_CX" 0)
-  read -r TRACK_LEFT_X _ < <(to_px "$TRACK_LEFT_CX" 0)
-  read -r TRACK_RIGHT_X _ < <(to_px "$TRACK_RIGHT_CX" 0)
-  read -r _ THEME_Y < <(to_px 0 "$THEME_ROW_Y")
-  read -r _ SOUND_Y < <(to_px 0 "$SOUND_ROW_Y")
-  read -r _ MUSIC_Y < <(to_px 0 "$MUSIC_ROW_Y")
-  read -r BACKGROUND_X BACKGROUND_Y < <(to_px "$BACKGROUND_CX" "$BACKGROUND_CY")
-  read -r PANEL_X PANEL_Y < <(to_px "$PANEL_CX" "$PANEL_CY")
-  read -r MENU_X MENU_Y < <(to_px "$MENU_BUTTON_CX" "$MENU_BUTTON_CY")
+  local x y w
+  read -r x THEME_Y w _ < <(layout_box Row-Theme/btn-Theme)
+  read -r _ SOUND_Y _ < <(layout_box Row-Sound/btn-Sound)
+  read -r _ MUSIC_Y _ < <(layout_box Row-Music/btn-Music)
+  KNOB_OFF_X=$((x - w * 26 / 112)) KNOB_ON_X=$((x + w * 26 / 112))
+  TRACK_LEFT_X=$((x - w / 2)) TRACK_RIGHT_X=$((x + w / 2))
+  read -r x _ w _ < <(layout_box Settings-Panel/Row-Sound)
+  PANEL_X=$((x - w / 2 - 6)) PANEL_Y=$(((SOUND_Y + MUSIC_Y) / 2))
+}
+BACKGROUND_X=5 BACKGROUND_Y=5
+
+# Opens the settings menu by its button and waits for its switches to be reported at rest.
+open_settings() {
+  press Settings-Screen-Main/btn-Menu layout_has Settings-Panel/Row-Theme
+  wait_until 5 settled_box Row-Theme/btn-Theme >/dev/null || fail "the settings panel did not come to rest"
+  locate
 }
 
-# Opens the settings menu by its button; it unfolds in 0.3 s, and the button holds input back for 1 s.
-open_settings() {
-  click "$MENU_X" "$MENU_Y"
-  sleep 1.1
+# knob_side FILE OFF_X ON_X Y: prints "on" or "off", the side of a settings switch where its knob sits (the
+# knob's face is the colour KNOB, seen on a switch known to be on), or "between" while it slides (the other
+# side shows the track's colour).
+knob_side() {
+  local off on
+  off=$(pixels "$1" "$2,$4") on=$(pixels "$1" "$3,$4")
+  if colour_near "$on" "$KNOB" 12 && ! colour_near "$off" "$KNOB" 12; then
+    echo on
+  elif colour_near "$off" "$KNOB" 12 && ! colour_near "$on" "$KNOB" 12; then
+    echo off
+  else
+    echo between
+  fi
 }
 
 # knobs_are NAME on|off ROW_Y...: a fresh screenshot out/NAME.png shows the knobs of those rows on that side.
@@ -56,9 +60,14 @@ knobs_are() {
   done
 }
 
-background_is() { shot_pixel_near "$1" "$BACKGROUND_X" "$BACKGROUND_Y" "$2" 6; }
-
-panel_is() { shot_pixel_near "$1" "$PANEL_X" "$PANEL_Y" "$2" 6; }
+colour_at() { pixels "$(shot "$1")" "$2,$3" | hex_colour; }
+# light COLOUR / dark COLOUR: its brightness (the mean of its channels) is above or below half.
+light() { local r g b; read -r r g b < <(rgb_of "$1"); [ $((r + g + b)) -gt $((3 * 128)) ]; }
+dark() { ! light "$1"; }
+# panel_is NAME COLOUR / background_is NAME COLOUR: the panel's margin or the corner shows the colour.
+panel_is() { colour_near "$(pixels "$(shot "$1")" "$PANEL_X,$PANEL_Y")" "$2" 6; }
+background_is() { colour_near "$(pixels "$(shot "$1")" "$BACKGROUND_X,$BACKGROUND_Y")" "$2" 6; }
+panel_light() { light "$(colour_at "$1" "$PANEL_X" "$PANEL_Y")"; }
 
 pref_is() {
   local value
@@ -79,24 +88,30 @@ start_xvfb
 start_wm
 
 log "first launch"
-start_game --data-dir "$data_dir"
+rm -f "$LAYOUT_FILE"
+start_game --data-dir "$data_dir" --layout "$LAYOUT_FILE"
 wait_window 60
-locate
-check "first launch: dark background" wait_until 10 background_is switches-first "$DARK_BACKGROUND"
-sleep 0.5
+wait_until 20 layout_has MainScreen/btn-Classic || fail "the main menu did not show"
+first_background=$(pixels "$(settled_shot switches-first)" "$BACKGROUND_X,$BACKGROUND_Y" | hex_colour)
+check "first launch: dark background ($first_background)" dark "$first_background"
 open_settings
-check "the menu button opens the settings panel" wait_until 3 panel_is switches-first "$DARK_PANEL"
+panel_dark=$(colour_at switches-first "$PANEL_X" "$PANEL_Y")
+check "the menu button opens the settings panel ($panel_dark where the background was)" \
+  test -n "$(colour_near "$(rgb_of "$panel_dark")" "$first_background" 6 || echo panel)"
+# All three are on at a first launch: the on side of the theme switch shows the knob's face.
+KNOB=$(colour_at switches-first "$KNOB_ON_X" "$THEME_Y")
 check "first launch: all three switches on" wait_until 5 knobs_are switches-first on "$THEME_Y" "$SOUND_Y" "$MUSIC_Y"
 
 click "$KNOB_ON_X" "$THEME_Y"
-check "a tap on the theme switch turns the panel light" \
-  wait_until 3 panel_is switches-theme-tapped "$LIGHT_PANEL"
+check "a tap on the theme switch turns the panel light" wait_until 3 panel_light switches-theme-tapped
+settled_shot switches-theme-tapped >/dev/null # the theme has faded over
+panel_light=$(colour_at switches-theme-tapped "$PANEL_X" "$PANEL_Y")
 check "the theme knob slides to the off side" wait_until 3 knobs_are switches-theme-tapped off "$THEME_Y"
 
 # Past the track's left end: the knob stops at the end while the finger goes on.
 drag_knob switches-sound "$KNOB_ON_X" "$((TRACK_LEFT_X - 10))" "$SOUND_Y" off
 check "after the drag the sound knob rests on the off side" wait_until 3 knobs_are switches-sound-dragged off "$SOUND_Y"
-check "the sound drag leaves the theme light" panel_is switches-sound-dragged "$LIGHT_PANEL"
+check "the sound drag leaves the theme light" panel_is switches-sound-dragged "$panel_light"
 
 click "$KNOB_ON_X" "$MUSIC_Y"
 check "a tap on the music switch turns it off" wait_until 3 knobs_are switches-music-tapped off "$MUSIC_Y"
@@ -107,16 +122,22 @@ for key in isDarkTheme isSoundEnabled isMusicEnabled; do
   check "prefs.json holds $key {\"int\": 1}" wait_until 3 pref_is "$key" 1
 done
 
+# The light background, seen with the menu closed (while it is open a backdrop dims the screen).
+menu_closed() { ! layout_has Settings-Panel/Row-Theme; }
+press Settings-Screen-Main/btn-Menu menu_closed
+light_background=$(pixels "$(settled_shot switches-light-menu)" "$BACKGROUND_X,$BACKGROUND_Y" | hex_colour)
+check "the main menu's background is light now ($light_background)" light "$light_background"
+
 close_game 20
 check "close request ends the game with exit code 0" test "$GAME_RC" -eq 0
 
 log "second launch, same data folder"
-start_game --data-dir "$data_dir"
+rm -f "$LAYOUT_FILE"
+start_game --data-dir "$data_dir" --layout "$LAYOUT_FILE"
 wait_window 60
-locate
-check "after the restart the background is still light" \
-  wait_until 10 background_is switches-restarted "$LIGHT_BACKGROUND"
-sleep 0.5
+wait_until 20 layout_has MainScreen/btn-Classic || fail "the main menu did not show after the restart"
+check "after the restart the background is still light ($light_background)" \
+  wait_until 10 background_is switches-restarted "$light_background"
 open_settings
 for row in "theme:$THEME_Y" "sound:$SOUND_Y" "music:$MUSIC_Y"; do
   check "after the restart the ${row%%:*} knob is on the off side" \
@@ -125,7 +146,7 @@ done
 
 drag_knob switches-theme "$KNOB_OFF_X" "$((TRACK_RIGHT_X + 10))" "$THEME_Y" on
 check "a drag of the theme knob to the right makes it dark again" \
-  wait_until 3 panel_is switches-theme-dragged "$DARK_PANEL"
+  wait_until 3 panel_is switches-theme-dragged "$panel_dark"
 check "after the drag the theme knob rests on the on side" wait_until 3 knobs_are switches-theme-dragged on "$THEME_Y"
 check "prefs.json holds isDarkTheme {\"int\": 0}" wait_until 3 pref_is isDarkTheme 0
 check "sound stays off in prefs.json" pref_is isSoundEnabled 1

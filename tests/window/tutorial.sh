@@ -6,23 +6,11 @@ set -euo pipefail
 # shellcheck source-path=SCRIPTDIR
 source "$(dirname "$0")/lib.sh"
 
-# Canvas positions (units; the origin is the canvas centre, y up).
-CLASSIC_CARD_CX=0 CLASSIC_CARD_CY=250 # MainScreenTemplate: the first card
-# IntroScreenTemplates.Page: buttons at y -150 and -250, the last one accent-coloured; x -150 is clear of
-# the caption.
-FIRST_BUTTON_CY=-150 SECOND_BUTTON_CY=-250 BUTTON_FILL_CX=-150
-BOARD_CY=10 CELL_PITCH=66 CELL_SIZE=62 # GamePlayScreenTemplate.BoardY, BoardLayout
-TRAY_CY=-478 SLOT_SIZE=230            # GamePlayScreenTemplate.TrayY, TrayBuilder
-CORNER_CX=-350 CORNER_CY=630          # nothing is drawn in this corner of the canvas
-SCORE_BAR_CX=-290 SCORE_BAR_CY=563    # GamePlayHud: the left end of the undo button, shown after a move
-MENU_CX=300 MENU_CY=598               # SettingsMenuTemplate: the settings button's fill above its icon
+# shellcheck source-path=SCRIPTDIR
+source "$(dirname "$0")/tray.sh"
 
-# Dark theme (the first-launch theme) and the lesson's own cell colours.
-BACKGROUND='#18202C' EMPTY_CELL='#2A3648' ACCENT='#4F8EF7'
-LIT_CELL='#A7BCD7' # (0.77, 0.82, 0.87) on the cell picture's face (shaded to 0.94) under the frame's accent wash
-DIM_CELL='#4D5560' # the same at 0.3 over the background
-MENU_BUTTON='#2B384B' # Palette.PanelRaised
-
+LAYOUT_FILE=$OUT_DIR/tutorial-layout.txt
+INTRO=Window-Content # the card of an intro page, which holds its buttons
 use_game_log tutorial-game
 build_game
 data_dir=$(mktemp -d)
@@ -31,13 +19,25 @@ trap 'cleanup; rm -rf "$data_dir"' EXIT
 # cover the board.
 printf '{"adsEnabled": false}\n' >"$data_dir/settings.json"
 
-# The window pixel to sample in board cell (ROW, COLUMN): a quarter of the way to its top-left corner,
-# clear of the mark a piece's square carries in its middle.
-cell_px() {
-  to_px "($2 - 4.5) * $CELL_PITCH - $CELL_SIZE / 4" "$BOARD_CY + (4.5 - $1) * $CELL_PITCH + $CELL_SIZE / 4"
+# grid_px ROW COLUMN DX DY: the window pixel "X Y" at (DX, DY) cell sizes from the middle of a board cell
+# (DY down). The lessons take drops only on their lit cells, so only those are reported: the others are
+# placed on the same square grid, whose pitch two reported cells of one row or column give.
+grid_px() {
+  awk -F'\t' -v r="$1" -v c="$2" -v dx="$3" -v dy="$4" '{ n = split($1, p, "/"); if (p[n] !~ /^Block_[0-9]+_[0-9]+$/) next
+      split(p[n], rc, "_"); k++; row[k] = rc[2]; col[k] = rc[3]; x[k] = $2; y[k] = $3; w = $4; h = $5 }
+    END {
+      if (!k) exit 1
+      for (i = 2; i <= k && !pitch; i++) {
+        if (row[i] == row[1] && col[i] != col[1]) pitch = (x[i] - x[1]) / (col[i] - col[1])
+        else if (col[i] == col[1] && row[i] != row[1]) pitch = (y[i] - y[1]) / (row[i] - row[1])
+      }
+      if (!pitch) exit 1
+      printf "%d %d\n", x[1] + (c - col[1]) * pitch + dx * w + 0.5, y[1] + (r - row[1]) * pitch + dy * h + 0.5
+    }' "$LAYOUT_FILE"
 }
-
-slot_px() { to_px "($1 - 1) * $SLOT_SIZE" "$TRAY_CY"; }
+# cell_px ROW COLUMN: the window pixel "X Y" to sample in a board cell: a quarter of the way to its
+# top-left corner, clear of the mark a piece's square carries in its middle.
+cell_px() { grid_px "$1" "$2" -0.25 -0.25; }
 
 # cell_near FILE ROW COLUMN #RRGGBB TOL
 cell_near() {
@@ -55,69 +55,89 @@ shot_cells() {
     cell_near "$file" "${cell%,*}" "${cell#*,}" "$colour" "$tol" || return 1
   done
 }
+cell_colour_at() { local x y; read -r x y < <(cell_px "$2" "$3"); pixels "$1" "$x,$y" | hex_colour; }
 
-# drop SLOT ROW COLUMN: drags the piece of a tray slot by its middle so that its middle lands on a cell,
-# then lets the tray settle. The pointer holds the piece by its middle, so it goes to the cell.
+# lesson_colours NAME LIT_CELL... -- DIM_CELL: a fresh screenshot shows one colour in the lit cells and a far
+# darker one in the dimmed cell; prints "LIT DIM".
+lesson_colours() {
+  local file=$1 lit dim cell
+  file=$(shot "$1")
+  shift
+  lit=$(cell_colour_at "$file" "${1%,*}" "${1#*,}")
+  while [ "$1" != -- ]; do
+    colour_near "$(pixels "$file" "$(cell_px "${1%,*}" "${1#*,}" | tr ' ' ,)")" "$lit" 10 || return 1
+    shift
+  done
+  dim=$(cell_colour_at "$file" "${2%,*}" "${2#*,}")
+  local lr lg lb dr dg db
+  read -r lr lg lb < <(rgb_of "$lit")
+  read -r dr dg db < <(rgb_of "$dim")
+  [ $((lr + lg + lb - dr - dg - db)) -gt 150 ] && echo "$lit $dim"
+}
+# lesson_steady NAME CELLS...: lesson_colours twice in a row, 0.3 s apart, gives the same (the lesson has faded in).
+lesson_steady() {
+  local first
+  first=$(lesson_colours "$@") || return 1
+  sleep 0.3
+  [ "$(lesson_colours "$@")" = "$first" ] && echo "$first"
+}
+
+# drop SLOT ROW COLUMN: drags the piece of a tray slot (0 to 2) by its middle so that its middle lands on a
+# cell, once the slot's piece has come to rest, and waits for the cell to change. The pointer holds the piece
+# by its middle, so it goes to the cell.
 drop() {
-  local x1 y1 x2 y2
-  read -r x1 y1 < <(slot_px "$1")
-  read -r x2 y2 < <(to_px "($3 - 4.5) * $CELL_PITCH" "$BOARD_CY + (4.5 - $2) * $CELL_PITCH")
+  local x1 y1 x2 y2 before
+  read -r x1 y1 _ < <(wait_until 5 settled_box "objcontainer-$(($1 + 1))") || fail "no piece at rest in tray slot $1"
+  read -r x2 y2 < <(grid_px "$2" "$3" 0 0)
+  before=$(cell_colour_at "$(shot tutorial-drop)" "$2" "$3")
   drag "$x1" "$y1" "$x2" "$y2" 12
-  sleep 0.7
+  changed() { [ "$(cell_colour_at "$(shot tutorial-drop)" "$1" "$2")" != "$3" ]; }
+  wait_until 3 changed "$2" "$3" "$before" || fail "the drop of slot $1 on $2,$3 changed nothing there"
 }
 
-# slot_has_piece FILE SLOT: anything but the background inside the slot.
-slot_has_piece() {
-  local x1 y1 x2 y2 found
-  read -r x1 y1 < <(to_px "($2 - 1) * $SLOT_SIZE - $SLOT_SIZE / 2" "$TRAY_CY + $SLOT_SIZE / 2")
-  read -r x2 y2 < <(to_px "($2 - 1) * $SLOT_SIZE + $SLOT_SIZE / 2" "$TRAY_CY - $SLOT_SIZE / 2")
-  found=$("$CONVERT" "$1" -crop "$((x2 - x1))x$((y2 - y1))+$x1+$y1" +repage -fuzz 6% -fill black -opaque "$BACKGROUND" \
-    -fill white +opaque black -format '%[fx:mean > 0.01]' info:)
-  [ "$found" = 1 ]
+# The settings button's colour, above its icon, on the main menu: "X,Y" and the colour.
+menu_spot() {
+  local x y h
+  read -r x y _ h < <(layout_box Settings-Screen-Main/btn-Menu) || return 1
+  echo "$x,$((y - h * 3 / 8))"
 }
-
 # no_settings_button NAME: a fresh screenshot shows no settings button over the intro in front.
-no_settings_button() {
-  local x y
-  read -r x y < <(to_px "$MENU_CX" "$MENU_CY")
-  ! colour_near "$(pixel "$(shot "$1")" "$x" "$y")" "$MENU_BUTTON" 10
-}
+no_settings_button() { ! colour_near "$(pixels "$(settled_shot "$1")" "$MENU_SPOT")" "$MENU_BUTTON" 10; }
 
 shot_full_tray() {
   local file
   file=$(shot "$1")
-  slot_has_piece "$file" 0 && slot_has_piece "$file" 1 && slot_has_piece "$file" 2
+  [ -n "$(tray_piece "$file" 1)" ] && [ -n "$(tray_piece "$file" 2)" ] && [ -n "$(tray_piece "$file" 3)" ]
+}
+board_changed() {
+  # shellcheck disable=SC2046
+  [ "$(region_change "$1" "$(shot "$2")" $(board_box))" -gt 50 ]
 }
 
 start_xvfb
 start_wm
-start_game --data-dir "$data_dir" --seed 3
+rm -f "$LAYOUT_FILE"
+start_game --data-dir "$data_dir" --seed 3 --layout "$LAYOUT_FILE"
 wait_window 60
-
-read -r corner_x corner_y < <(to_px "$CORNER_CX" "$CORNER_CY")
-wait_until 10 shot_pixel_near tutorial-menu "$corner_x" "$corner_y" "$BACKGROUND" 6 || fail "the main menu did not show"
+wait_until 20 layout_has Settings-Screen-Main/btn-Menu || fail "the main menu did not show"
+MENU_SPOT=$(menu_spot)
+MENU_BUTTON=$(pixels "$(settled_shot tutorial-menu)" "$MENU_SPOT" | hex_colour)
 
 log "Classic, How to play, Guided tutorial"
-read -r x y < <(to_px "$CLASSIC_CARD_CX" "$CLASSIC_CARD_CY")
-click "$x" "$y"
-read -r fill_x fill_y < <(to_px "$BUTTON_FILL_CX" "$SECOND_BUTTON_CY")
-wait_until 5 shot_pixel_near tutorial-intro "$fill_x" "$fill_y" "$ACCENT" 16 || fail "the classic intro did not open"
-sleep 0.6
+press btn-Classic layout_has "Classic_HelpIntro/$INTRO/btn-How-to-play"
 check "no settings button is drawn over the classic intro" no_settings_button tutorial-intro-open
-read -r x y < <(to_px 0 "$FIRST_BUTTON_CY")
-click "$x" "$y" # How to play
-sleep 0.4
-wait_until 5 shot_pixel_near tutorial-intro-2 "$fill_x" "$fill_y" "$ACCENT" 16 || fail "the second intro page did not open"
-sleep 0.6
+press "Classic_HelpIntro/$INTRO/btn-How-to-play" layout_has "Classic_HelpIntro_2/$INTRO/btn-Guided-tutorial"
 check "... nor over the second page" no_settings_button tutorial-intro-2-open
-click "$x" "$y" # Guided tutorial
+press "Classic_HelpIntro_2/$INTRO/btn-Guided-tutorial" layout_has Board/Block_
 
-check "the tutorial lights row 2 and dims the rest of the board" \
-  wait_until 5 shot_cells tutorial-row-lesson "$LIT_CELL" 10 2,5 2,7 2,9
+lesson_lit() { wait_until 5 lesson_steady tutorial-row-lesson 2,5 2,7 2,9 -- 6,5; }
+read -r LIT_CELL DIM_CELL < <(lesson_lit) || true
+check "the tutorial lights row 2 and dims the rest of the board (${LIT_CELL:-?} and ${DIM_CELL:-?})" test -n "${DIM_CELL:-}"
+[ -n "${DIM_CELL:-}" ] || fail "no lesson to go on with"
 lesson=$OUT_DIR/tutorial-row-lesson.png
 check "a cell off the lesson's row is dimmed" cell_near "$lesson" 6 5 "$DIM_CELL" 14
-sleep 2.6 # the hand glides from 2 s after the screen opened
-shot tutorial-row-hand >/dev/null
+# The hand glides from 2 s after the screen opened.
+wait_until 5 board_changed "$lesson" tutorial-row-hand || log "  note: no hand seen over the row lesson"
 
 log "row lesson: the bar of three where the hand shows, the bar of five, two single squares"
 drop 0 2 1
@@ -132,8 +152,7 @@ drop 1 2 9
 check "a complete row starts the column lesson: column 2 lit, row 2 dimmed" \
   wait_until 4 shot_cells tutorial-column-lesson "$LIT_CELL" 10 5,2 7,2 9,2
 check "row 2 off the column is dimmed" cell_near "$OUT_DIR/tutorial-column-lesson.png" 2 5 "$DIM_CELL" 14
-sleep 2.2
-shot tutorial-column-hand >/dev/null
+wait_until 5 board_changed "$OUT_DIR/tutorial-column-lesson.png" tutorial-column-hand || log "  note: no hand seen over the column lesson"
 
 log "column lesson: the bar of three where the hand shows, the bar of five, two single squares"
 drop 2 1 2
@@ -141,22 +160,22 @@ drop 1 5 2
 drop 0 8 2
 drop 1 9 2
 
-read -r x y < <(to_px "$BUTTON_FILL_CX" "$FIRST_BUTTON_CY")
-check "a complete column ends the tutorial with the closing intro" \
-  wait_until 5 shot_pixel_near tutorial-closing-intro "$x" "$y" "$ACCENT" 16
-sleep 0.6
+closing_play() { grep -qw Play <<<"$(box_text "$(shot tutorial-closing-intro)" "Classic_HelpIntro_3/$INTRO/btn-Play")"; }
+check "a complete column ends the tutorial with the closing intro and its Play button" wait_until 5 closing_play
 check "... nor over the closing intro" no_settings_button tutorial-closing-intro-open
-read -r x y < <(to_px 0 "$FIRST_BUTTON_CY")
-click "$x" "$y" # Play
+press "Classic_HelpIntro_3/$INTRO/btn-Play" layout_has objcontainer-3
 
-check "Play opens an empty board" wait_until 5 shot_cells tutorial-game "$EMPTY_CELL" 14 0,0 2,2 2,5 5,2 9,9
-sleep 0.8
+wait_until 10 settled_box objcontainer-3 >/dev/null || fail "the new game's tray did not come to rest"
+game=$(settled_shot tutorial-game)
+EMPTY=$(cell_colour "$game")
+check "Play opens an empty board ($EMPTY in all 100 cells)" \
+  test "$(board_cells | wc -l)" -eq 100 -a -z "$(filled_cells "$game" "$EMPTY")"
 check "the new game's tray holds three pieces" shot_full_tray tutorial-game-tray
 
 log "a normal game: the three pieces into three corners of the board"
 drop 0 2 2
-read -r x y < <(to_px "$SCORE_BAR_CX" "$SCORE_BAR_CY")
-check "the game has its score bar with the undo button after a move" shot_pixel_near tutorial-game-move "$x" "$y" "$ACCENT" 16
+check "the game has its score bar with the undo button after a move" \
+  wait_until 3 eval 'grep -qw Undo <<<"$(box_text "$(shot tutorial-game-move)" btn-Undo)"'
 drop 1 2 7
 drop 2 7 4
 check "the tray refills once its three pieces are used" wait_until 3 shot_full_tray tutorial-game-refill
