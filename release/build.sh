@@ -34,6 +34,11 @@ done
 for tool in dotnet tar zip; do
   command -v "$tool" >/dev/null 2>&1 || { echo "release: $tool is needed (Debian: apt-get install $tool)" >&2; exit 2; }
 done
+# The Linux package's native code is linked by clang against zlib.
+if [[ " ${rids[*]} " == *" linux-x64 "* ]]; then
+  command -v clang >/dev/null 2>&1 || { echo "release: clang is needed for the Linux package (Debian: apt-get install clang)" >&2; exit 2; }
+  [ -f /usr/include/zlib.h ] || { echo "release: zlib's headers are needed for the Linux package (Debian: apt-get install zlib1g-dev)" >&2; exit 2; }
+fi
 
 version=$(dotnet msbuild src/Tessera.Desktop/Tessera.Desktop.csproj -getProperty:Version)
 [[ $version =~ ^[0-9]+\.[0-9]+\.[0-9]+$ ]] || { echo "release: unreadable version '$version'" >&2; exit 1; }
@@ -56,17 +61,25 @@ fill() {
 echo "release: painting the icon"
 dotnet run -c Release --project release/IconFiles -- "$work/icons" >/dev/null
 
-# One file with ReadyToRun code, uncompressed: the choice measured with bench/release/variants.sh (README, "Build a release").
+# Linux: native code compiled ahead of time (no JIT at run time: the quicker start and the smaller memory).
+# Windows and macOS cannot be compiled ahead of time from Linux: one file with ReadyToRun code, uncompressed.
+# Both are the choices measured with bench/release/variants.sh (README, "Build a release").
 publish() {
   local rid=$1 target=$2
   local extra=()
   [[ $rid == win-* ]] && extra+=("-p:GameIconFile=$work/icons/tessera.ico")
+  if [[ $rid == linux-* ]]; then
+    extra+=(-p:PublishAot=true)
+  else
+    extra+=(-p:PublishSingleFile=true -p:PublishReadyToRun=true -p:EnableCompressionInSingleFile=false)
+  fi
   echo "release: publishing $rid"
   dotnet publish src/Tessera.Desktop/Tessera.Desktop.csproj -c Release -r "$rid" --self-contained \
-    -p:PublishSingleFile=true -p:PublishReadyToRun=true -p:EnableCompressionInSingleFile=false \
     -p:DebugType=none -p:PublishDocumentationFile=false -p:PublishReferencesDocumentationFiles=false \
     "${extra[@]}" -o "$target" --nologo -v q >"$work/publish-$rid.log" 2>&1 \
     || { cat "$work/publish-$rid.log" >&2; echo "release: publish for $rid failed" >&2; exit 1; }
+  # A trim or ahead-of-time warning is a part of the game that may not work in the package.
+  ! grep -E 'warning IL[0-9]+' "$work/publish-$rid.log" >&2 || { echo "release: the $rid publish warns of code that may not work" >&2; exit 1; }
   local leftovers
   leftovers=$(find "$target" -name '*.pdb' -o -name '*.xml' -o -name '*.dbg' -o -name '*.dSYM')
   [ -z "$leftovers" ] || { echo "release: debug or documentation files in the $rid package: $leftovers" >&2; exit 1; }

@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Size and start time of the ways a linux-x64 release could be published, to choose the one release/build.sh
 # makes: bash bench/release/variants.sh [--rounds N]   (default 5)
-# Each variant is self-contained. Start time is the game's own "First frame drawn after N ms" (from the
+# Each variant is self-contained; native-aot needs clang and zlib's headers (Debian: clang zlib1g-dev). Start time is the game's own "First frame drawn after N ms" (from the
 # process's start to its first picture) under a virtual screen; the first start of each variant has no
 # startup.jitprofile yet and is shown apart, the median is over the later ones. Rounds run the variants
 # in turn, so that the load of a shared machine falls on all of them alike.
@@ -21,6 +21,8 @@ variants=(
   "single-r2r-per-assembly:-p:PublishSingleFile=true -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=false"
   "single-compressed:-p:PublishSingleFile=true -p:PublishReadyToRun=false -p:EnableCompressionInSingleFile=true"
   "single-r2r-compressed:-p:PublishSingleFile=true -p:PublishReadyToRun=true -p:EnableCompressionInSingleFile=true"
+  # Native code compiled ahead of time: no JIT and no IL at run time; linking needs clang and zlib's headers.
+  "native-aot:-p:PublishAot=true"
 )
 
 work=$(mktemp -d)

@@ -3,7 +3,7 @@
 # the medians with their ratios to the bare windows.
 #
 #   bash bench/window/compare.sh [--rounds N] [--seconds S] [--drags N] [--long-play MINUTES]
-#                                [--before REF] [--no-music] [--release]
+#                                [--before REF] [--no-music] [--release] [--aot]
 #
 # Still rounds (--rounds, default 5; 0 skips them): every subject starts, its start to the first drawn
 # picture and its peak RSS are read, the CPU of S seconds of a still screen (default 10) and of S
@@ -33,13 +33,15 @@
 # --release makes the Linux release package (bash release/build.sh linux-x64) and adds it as the subject
 # "release": the packaged program on its main menu, its start and memory set against the bare window
 # run with `dotnet`.
+# --aot publishes the desktop program compiled ahead of time (linux-x64, -p:PublishAot=true; needs clang and
+# zlib's headers) and adds it as the subjects "aot" (its main menu) and "aot-hexa" (a hexa game).
 # CPU is the run time of every thread of the process (the software renderer's and the sound's
 # included), given per 10 s. A ratio with no meaning (against a reference of 0) prints as "-".
 set -euo pipefail
 # shellcheck source-path=SCRIPTDIR
 source "$(dirname "$0")/../../tests/window/lib.sh"
 
-ROUNDS=5 SECONDS_MEASURED=10 DRAGS=3 LONG_MINUTES=0 BEFORE="" MUSIC=1 RELEASE=0
+ROUNDS=5 SECONDS_MEASURED=10 DRAGS=3 LONG_MINUTES=0 BEFORE="" MUSIC=1 RELEASE=0 AOT=0
 while [ $# -gt 0 ]; do
   case $1 in
     --rounds) ROUNDS=$2; shift 2 ;;
@@ -49,7 +51,8 @@ while [ $# -gt 0 ]; do
     --before) BEFORE=$2; shift 2 ;;
     --no-music) MUSIC=0; shift ;;
     --release) RELEASE=1; shift ;;
-    *) echo "usage: $0 [--rounds N] [--seconds S] [--drags N] [--long-play MINUTES] [--before REF] [--no-music] [--release]" >&2; exit 2 ;;
+    --aot) AOT=1; shift ;;
+    *) echo "usage: $0 [--rounds N] [--seconds S] [--drags N] [--long-play MINUTES] [--before REF] [--no-music] [--release] [--aot]" >&2; exit 2 ;;
   esac
 done
 
@@ -77,6 +80,13 @@ if [ "$RELEASE" = 1 ]; then
   tar -xzf "$(ls -t "$REPO_ROOT"/release/out/tessera-*-linux-x64.tar.gz | head -n 1)" -C "$work/release"
   RELEASE_EXE=$(find "$work/release" -maxdepth 2 -type f -name Tessera | head -n 1)
   [ -x "$RELEASE_EXE" ] || fail "no Tessera program in the release package"
+fi
+AOT_EXE=$work/aot/Tessera
+if [ "$AOT" = 1 ]; then
+  log "publishing the game compiled ahead of time (linux-x64)"
+  dotnet publish "$REPO_ROOT/src/Tessera.Desktop/Tessera.Desktop.csproj" -c Release -r linux-x64 -p:PublishAot=true \
+    -p:DebugType=none -p:PublishDocumentationFile=false -p:PublishReferencesDocumentationFiles=false \
+    -o "$work/aot" --nologo -v q >"$OUT_DIR/build-aot.log" 2>&1 || { tail -n 30 "$OUT_DIR/build-aot.log"; fail "ahead-of-time publish"; }
 fi
 if [ -n "$BEFORE" ]; then
   build_revision "$BEFORE" "$work/before-src"
@@ -180,6 +190,7 @@ launch() {
     bare-still) "${env[@]}" dotnet "$work/bare/BareWindow.dll" --on-change >"$output" 2>&1 & ;;
     bare-music) "${env[@]}" dotnet "$work/bare/BareWindow.dll" --on-change --music "$MUSIC_FILE" >"$output" 2>&1 & ;;
     release) "$RELEASE_EXE" --data-dir "$DATA" --layout "$LAYOUT_FILE" "$@" >"$output" 2>&1 & ;;
+    aot*) "$AOT_EXE" --data-dir "$DATA" --layout "$LAYOUT_FILE" "$@" >"$output" 2>&1 & ;;
     *) "${env[@]}" dotnet "$work/game-$build/Tessera.dll" --data-dir "$DATA" --layout "$LAYOUT_FILE" "$@" >"$output" 2>&1 & ;;
   esac
   GAME_PID=$!
@@ -222,7 +233,7 @@ still_round() {
   sleep "$SETTLE"
   case $SUBJECT in
     classic*) open_mode classic ;;
-    hexa) open_mode hexa ;;
+    hexa | aot-hexa) open_mode hexa ;;
   esac
   local still minimised rss start streams=""
   still=$(cpu_per_10s "$GAME_PID")
@@ -296,6 +307,7 @@ subjects=()
 for build in "${BUILDS[@]}"; do subjects+=("menu $build" "classic $build" "hexa $build"); done
 subjects+=("bare none" "bare-still none")
 [ "$RELEASE" = 1 ] && subjects+=("release now")
+[ "$AOT" = 1 ] && subjects+=("aot now" "aot-hexa now")
 if [ "$MUSIC" = 1 ]; then
   for build in "${BUILDS[@]}"; do subjects+=("classic-music $build"); done
   subjects+=("bare-music none")

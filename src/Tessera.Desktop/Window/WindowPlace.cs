@@ -1,4 +1,6 @@
+using System.Text;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Tessera.Platform.App;
 using Tessera.Platform.Storage;
 
@@ -40,14 +42,15 @@ public sealed record WindowPlace(int Width, int Height, int Left, int Top, bool 
     public void Save(string dataFolder, ILog log)
     {
         var path = Path.GetFullPath(Path.Combine(dataFolder, FileName));
-        var values = new Dictionary<string, object> { [FullscreenKey] = Fullscreen };
+        // A node tree rather than a serialised dictionary: it writes the same file without reflection.
+        var values = new JsonObject { [FullscreenKey] = Fullscreen };
         if (Width > 0 && Height > 0)
             (values[WidthKey], values[HeightKey]) = (Width, Height);
         if (HasPosition)
             (values[LeftKey], values[TopKey]) = (Left, Top);
         try
         {
-            AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(values, new JsonSerializerOptions { WriteIndented = true }));
+            AtomicFile.Write(path, Encoding.UTF8.GetBytes(values.ToJsonString(new JsonSerializerOptions { WriteIndented = true })));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

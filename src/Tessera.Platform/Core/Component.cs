@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Tessera.Platform.Core;
 
@@ -19,6 +20,9 @@ namespace Tessera.Platform.Core;
 /// A tree that becomes live is created and shown parents first; one that stops being live is hidden
 /// children first.
 /// </remarks>
+// A copy of a tree reads and writes every field of its components by reflection (SceneCopier): this keeps
+// the fields of every component type in a trimmed or ahead-of-time compiled build.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)]
 public abstract class Component
 {
     private SceneObject? owner;

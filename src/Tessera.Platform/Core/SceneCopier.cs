@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Tessera.Platform.Core;
@@ -89,13 +90,12 @@ internal static class SceneCopier
                 }
                 return arrayCopy;
             case IList list when IsGeneric(value, typeof(List<>)):
-                var listCopy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                var listCopy = (IList)NewCollection(value, list.Count);
                 foreach (var item in list)
                     listCopy.Add(item is null ? null : RemapValue(item, item.GetType(), map));
                 return listCopy;
             case IDictionary dictionary when IsGeneric(value, typeof(Dictionary<,>)):
-                var comparer = value.GetType().GetProperty(nameof(Dictionary<int, int>.Comparer))!.GetValue(value);
-                var dictionaryCopy = (IDictionary)Activator.CreateInstance(value.GetType(), comparer)!;
+                var dictionaryCopy = (IDictionary)NewCollection(value, DictionaryComparer(value));
                 foreach (DictionaryEntry entry in dictionary)
                 {
                     var key = RemapValue(entry.Key, entry.Key.GetType(), map);
@@ -106,6 +106,15 @@ internal static class SceneCopier
                 return value;
         }
     }
+
+    // The constructors and the comparer of List<T> and Dictionary<TKey, TValue> are kept for every element
+    // type by the desktop program's trimmer roots (TrimmerRoots.xml), which an ahead-of-time build needs.
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "List and Dictionary constructors are rooted.")]
+    private static object NewCollection(object like, object? argument) => Activator.CreateInstance(like.GetType(), argument)!;
+
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Dictionary's Comparer property is rooted.")]
+    private static object? DictionaryComparer(object dictionary) =>
+        dictionary.GetType().GetProperty(nameof(Dictionary<int, int>.Comparer))!.GetValue(dictionary);
 
     private static bool IsGeneric(object value, Type definition) =>
         value.GetType() is { IsGenericType: true } type && type.GetGenericTypeDefinition() == definition;
@@ -129,7 +138,10 @@ internal static class SceneCopier
         return changed ? Delegate.Combine(rebuilt)! : d;
     }
 
-    private static FieldInfo[] Fields(Type type)
+    // Every type from a component's own up to Component derives from Component, whose annotation keeps the
+    // fields of all of them; the analysis cannot follow that through BaseType.
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Component keeps the fields of every type derived from it.")]
+    private static FieldInfo[] Fields([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)] Type type)
     {
         lock (FieldCache)
         {
