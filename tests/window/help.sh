@@ -31,12 +31,18 @@ prepare() {
 # words FILE: the words read on a screenshot, upper-cased, one a line.
 words() { ocr_words "$1" | tr -cd '[:alnum:]\n' | tr '[:lower:]' '[:upper:]' | sort -u; }
 reads() { grep -qx "$2" <<<"$(words "$1")"; }
-# message_reads FILE WORD: the short message near the bottom of the window reads WORD (the band is read on
-# its own: among a whole screen's words the small label is easily missed).
+# message_reads FILE WORD: the short message reads WORD. It comes in near the bottom, and moves up past
+# whatever a player may press there (on the portrait menu, above the mode cards), so overlapping bands of
+# the window are read one by one, from the bottom: among a whole screen's words the small label is easily
+# missed.
 message_reads() {
-  local band=$OUT_DIR/help-band.png
-  "$CONVERT" "$1" -gravity south -crop "100%x35%+0+0" +repage -resize 200% "$band"
-  tesseract "$band" - --psm 6 2>/dev/null | tr -cs '[:alnum:]' '\n' | tr '[:lower:]' '[:upper:]' | grep -qx "$2"
+  local band=$OUT_DIR/help-band.png height at
+  height=$("$CONVERT" "$1" -format %h info:)
+  for at in 60 45 30 15 0; do
+    "$CONVERT" "$1" -crop "100%x40%+0+$((height * at / 100))" +repage -resize 200% "$band"
+    tesseract "$band" - --psm 6 2>/dev/null | tr -cs '[:alnum:]' '\n' | tr '[:lower:]' '[:upper:]' | grep -qx "$2" && return 0
+  done
+  return 1
 }
 
 game_over() { layout_has /GameOver/Window-Content/btn-Share; }
@@ -103,14 +109,19 @@ round() {
 
   # The message stands for about 1.5 s: it is looked for at once after the key (pressed again when the
   # input gate had it wait).
-  screenshot_told() { message_reads "$(shot "$name-screenshot-message")" SCREENSHOT; }
+  # Reading takes longer than the message stands, so the first picture that differs from the still menu is
+  # caught first and read afterwards.
+  menu_shot=$OUT_DIR/$name-menu.png
+  message_up() { [ "$(compare -metric AE "$menu_shot" "$(shot "$name-screenshot-message")" null: 2>&1 | awk '{ print int($1) }')" != 0 ]; }
   told=1
   for _ in 1 2 3; do
     key c
-    if wait_until 2 screenshot_told; then
+    if wait_until 2 message_up && message_reads "$OUT_DIR/$name-screenshot-message.png" SCREENSHOT; then
       told=0
       break
     fi
+    # The next press comes once this message has gone, so the picture is the still menu again.
+    wait_until 4 eval '! message_up'
   done
   check "$name: C says the screenshot was saved ($OUT_DIR/$name-screenshot-message.png)" test "$told" = 0
   check "$name: the screenshot was written" grep -q "screenshot: wrote" "$data_dir/tessera.log"
