@@ -66,7 +66,7 @@ public sealed class LayoutReport
     {
         if (!obj.ActiveSelf || obj.IsDestroyed)
             return;
-        if ((TakesPress(obj) || TakesDrop(obj)) && ScreenBox.Of(obj.Transform, display) is { Width: >= 1, Height: >= 1 } box)
+        if ((PressTargets.TakesPress(obj) || TakesDrop(obj)) && ScreenBox.Of(obj.Transform, display) is { Width: >= 1, Height: >= 1 } box)
         {
             text.Append(objectPath).Append('\t')
                 .Append(Whole(box.Centre.X)).Append('\t').Append(Whole(box.Centre.Y)).Append('\t')
@@ -76,40 +76,8 @@ public sealed class LayoutReport
             Describe(child, objectPath + "/" + child.Name, display, text);
     }
 
-    // An element takes a press when the pointer can hit it and it answers a tap, and, where it says, accepts
-    // one now (a button that is not interactable does not). A panel folded to nothing is left out by its box.
-    private static bool TakesPress(SceneObject obj)
-    {
-        bool clicks = false, hit = false;
-        foreach (var component in obj.Components)
-        {
-            if (!component.Enabled)
-                continue;
-            if (component is IPointerEnterHandler { AcceptsPress: false })
-                return false;
-            clicks |= component is IPointerClickHandler;
-            hit |= component is Graphic { raycastTarget: true };
-        }
-        return hit && (clicks || StartsDrag(obj));
-    }
-
     // A cell of the board catches the pointer through its collider, not as an image: a piece dropped there lands on it.
     private static bool TakesDrop(SceneObject obj) => obj.GetComponent<BoxCollider2D>() is { Enabled: true };
-
-    // A press that lands here reaches a handler of the pointer going down (a tray piece's slot, whose
-    // screen picks the piece up), so a test can start a drag from it.
-    private static bool StartsDrag(SceneObject obj)
-    {
-        for (var at = obj; at is not null; at = at.Parent)
-        {
-            foreach (var component in at.Components)
-            {
-                if (component.Enabled && component is IPointerDownHandler)
-                    return true;
-            }
-        }
-        return false;
-    }
 
     private static string Whole(float value) => MathF.Round(value).ToString(CultureInfo.InvariantCulture);
 }

@@ -61,40 +61,9 @@ internal static class ToastPlace
             Collect(child, halfWidth, inWay);
     }
 
-    // A button, a card or a tray slot under the pointer, or a board cell a piece lands on; not a backdrop,
-    // which takes the whole window's presses to close what stands on it.
-    private static bool TakesPress(SceneObject obj)
-    {
-        bool answers = false, hit = false;
-        foreach (var component in obj.Components)
-        {
-            if (!component.Enabled)
-                continue;
-            switch (component)
-            {
-                case IPointerEnterHandler { AcceptsPress: false }:
-                case Image { coversWindow: true }:
-                    return false;
-                case BoxCollider2D:
-                    return true;
-            }
-            answers |= component is IPointerClickHandler or IPointerDownHandler;
-            hit |= component is Graphic { raycastTarget: true };
-        }
-        return hit && (answers || PressedThroughParent(obj));
-    }
-
-    // A slot's piece is picked up by the handler of its screen, above it.
-    private static bool PressedThroughParent(SceneObject obj)
-    {
-        for (var at = obj.Parent; at is not null; at = at.Parent)
-        {
-            foreach (var component in at.Components)
-            {
-                if (component.Enabled && component is IPointerDownHandler)
-                    return true;
-            }
-        }
-        return false;
-    }
+    // A button, a card or a tray slot under the pointer, or a board cell a piece lands on (by its collider);
+    // not a backdrop, which takes the whole window's presses to close what stands on it.
+    private static bool TakesPress(SceneObject obj) =>
+        obj.GetComponent<Image>() is not { Enabled: true, coversWindow: true }
+        && (obj.GetComponent<BoxCollider2D>() is { Enabled: true } || PressTargets.TakesPress(obj));
 }
