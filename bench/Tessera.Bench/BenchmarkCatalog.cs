@@ -17,6 +17,7 @@ public static class BenchmarkCatalog
         new MainMenuFrameBenchmark(),
         new EndTestBenchmark(),
         new GameDragFrameBenchmark(),
+        new GameStillFrameBenchmark(),
         new LineClearFrameBenchmark(),
         new MoveWriteFrameBenchmark(),
         new SoundSynthesisBenchmark(),
