@@ -21,7 +21,7 @@ public sealed class StartLog : ILog, IDisposable
     /// <paramref name="problem"/> as an error when there is one.
     /// </summary>
     public static StartLog Begin(string dataFolder, bool verbose, Func<string> firstLine, string? problem) =>
-        new(Task.Run(() =>
+        new(StartThread.Run("start log", () =>
         {
             var log = new ConsoleFileLog(dataFolder) { InfoOnConsole = verbose };
             log.Info(firstLine());

@@ -47,8 +47,8 @@ public sealed partial class GameWindow
         // The settings, the scene and the glyphs need nothing of the window, so they are made on a
         // worker while the window opens, which is most of the time a start takes. Everything it touches
         // is named by full path: opening the window moves the working folder for a moment.
-        var building = Task.Run(() => WindowScene.Build(options, dataFolder, log, store.Store, Close));
-        iconPainting = Task.Run(WindowIcon.Paint);
+        var building = StartThread.Run("scene building", () => WindowScene.Build(options, dataFolder, log, () => store.Store, Close));
+        iconPainting = StartThread.Run("icon painting", WindowIcon.Paint);
         // No multisampling: shapes bring their own soft edges (ShapeTextures), and a multisampled
         // window costs start-up time, memory and four times the fill on a software renderer.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
