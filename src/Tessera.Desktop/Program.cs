@@ -52,13 +52,6 @@ if (folderLock is null)
     return 0;
 }
 
-StartupJitProfile.Begin(dataFolder);
-using var log = new ConsoleFileLog(dataFolder) { InfoOnConsole = options.Verbose };
-// The first line of every start says which version is running.
-log.Info($"Tessera {ProgramVersion.Number} starting, data folder {dataFolder}");
-if (lockProblem is not null)
-    log.Error(lockProblem);
-
 // Without a display raylib would crash natively, so this is settled before any raylib call.
 if (!DisplayProbe.HasDisplay())
 {
@@ -66,6 +59,10 @@ if (!DisplayProbe.HasDisplay())
     return BadStart;
 }
 
+// Everything else a start needs before its first picture runs on workers while the window opens: the
+// compiled-code profile, the log, the store and the scene (GameWindow).
+StartupJitProfile.Begin(dataFolder);
+using var log = StartLog.Begin(dataFolder, options.Verbose, () => $"Tessera {ProgramVersion.Number} starting, data folder {dataFolder}", lockProblem);
 // Read on a worker while the window opens; every way out of the window passes the wait for its writes.
 var store = StoreOpening.Begin(dataFolder, log, options.ResetData);
 var exitCode = new GameWindow(options, dataFolder, log, store).Run();

@@ -19,7 +19,7 @@ public sealed class StoreOpening
     public FilePreferences Store => opening.GetAwaiter().GetResult();
 
     /// <summary>Starts reading the store of the data folder; <paramref name="reset"/> deletes every key first (--reset-data).</summary>
-    public static StoreOpening Begin(string dataFolder, ILog log, bool reset) => new(Task.Run(() => Open(dataFolder, log, reset)));
+    public static StoreOpening Begin(string dataFolder, ILog log, bool reset) => new(StartThread.Run("store opening", () => Open(dataFolder, log, reset)));
 
     /// <summary>Waits for the writes still under way, if the store was read at all.</summary>
     public void WaitForWrites()

@@ -7,6 +7,11 @@ public static class DisplayProbe
     // to the display once before raylib does.
     private static (int Width, int Height)? probedSize;
 
+    // An X server that loses its last client resets itself, and the next connection waits for that: a
+    // virtual screen with no window manager would make the window's own connection, right after the
+    // probe's, wait about 40 ms. So the probe's connection stays open until the window is (Release).
+    private static IntPtr probeConnection;
+
     /// <summary>True when an X display can be opened on Linux; other systems always have a desktop.</summary>
     public static bool HasDisplay()
     {
@@ -24,7 +29,7 @@ public static class DisplayProbe
             }
 
             probedSize = SizeOf(display);
-            _ = X11.XCloseDisplay(display);
+            probeConnection = display;
             return true;
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
@@ -32,6 +37,14 @@ public static class DisplayProbe
             // No X client library at all means no desktop to draw on.
             return false;
         }
+    }
+
+    /// <summary>Closes the probe's connection to the display, once the window has its own.</summary>
+    public static void Release()
+    {
+        var display = Interlocked.Exchange(ref probeConnection, IntPtr.Zero);
+        if (display != IntPtr.Zero)
+            _ = X11.XCloseDisplay(display);
     }
 
     /// <summary>The message shown when no display can be opened.</summary>

@@ -75,6 +75,9 @@ public sealed partial class GameWindow
                 {
                     firstFrame = false;
                     LogTimeToFirstFrame();
+                    // The icon waited for the first picture: nothing on screen needs it before.
+                    if (iconPainting is not null)
+                        WindowIcon.Apply(iconPainting, log);
                     StartupJitProfile.End();
                     gen0.Collect();
                 }

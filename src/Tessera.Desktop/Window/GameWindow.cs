@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tessera.Platform.App;
 using Tessera.Platform.Core;
+using Sprite = Tessera.Platform.UI.Sprite;
 
 namespace Tessera.Desktop.Window;
 
@@ -27,6 +28,7 @@ public sealed partial class GameWindow
     private readonly ILog log;
     private readonly StoreOpening store;
     private volatile bool stopSignalled;
+    private Task<IReadOnlyList<Sprite>>? iconPainting;
 
     /// <summary>A window for the given options, data folder, log and store (still being read).</summary>
     public GameWindow(CommandLineOptions options, string dataFolder, ILog log, StoreOpening store)
@@ -40,24 +42,24 @@ public sealed partial class GameWindow
     /// <summary>Opens the window and runs the game until it is closed; returns the exit code.</summary>
     public int Run()
     {
-        // A terminal's Ctrl+C or a polite kill ends the game like the close button, so it is saved.
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
-
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var (width, height) = FitToScreen(options.WindowWidth, options.WindowHeight);
         // The settings, the scene and the glyphs need nothing of the window, so they are made on a
         // worker while the window opens, which is most of the time a start takes. Everything it touches
         // is named by full path: opening the window moves the working folder for a moment.
-        var building = Task.Run(() => WindowScene.Build(options, dataFolder, log, store.Store, Close));
-        var icon = Task.Run(WindowIcon.Paint);
+        var building = StartThread.Run("scene building", () => WindowScene.Build(options, dataFolder, log, () => store.Store, Close));
+        iconPainting = StartThread.Run("icon painting", WindowIcon.Paint);
         // No multisampling: shapes bring their own soft edges (ShapeTextures), and a multisampled
         // window costs start-up time, memory and four times the fill on a software renderer.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         BuiltInScreenshotKey.OpenWindowWithoutIt(width, height, Title);
+        DisplayProbe.Release();
+        // A terminal's Ctrl+C or a polite kill ends the game like the close button, so it is saved; before
+        // the window there was nothing to save, and a kill then ends the start as it would any program.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
-        WindowIcon.Apply(icon, log);
         try
         {
             return RunInWindow(building);

@@ -13,14 +13,28 @@ namespace Tessera.Desktop.Window;
 internal sealed record WindowScene(World World, RaylibAudioBackend Audio, DesktopAppServices Services, FontLoader Fonts, SceneRenderer Renderer,
     JsonSettings Settings, WindowPlace Place)
 {
-    /// <summary>Builds the world, its sounds and its renderer, and runs the first frame; a failure closes what was made.</summary>
-    public static WindowScene Build(CommandLineOptions options, string dataFolder, ILog log, IPreferences preferences, Action<World> close)
+    /// <summary>
+    /// Builds the world, its sounds and its renderer, and runs the first frame; a failure closes what was made.
+    /// The store is asked for only when the world is made: it is still being read meanwhile.
+    /// </summary>
+    public static WindowScene Build(CommandLineOptions options, string dataFolder, ILog log, Func<IPreferences> preferences, Action<World> close)
     {
         var settings = JsonSettings.Load(dataFolder, log);
         var place = WindowPlace.Load(dataFolder, settings, log);
         var audio = new RaylibAudioBackend(log, new SoundCache(dataFolder, SoundCache.BuildOf(typeof(SoundLibrary).Assembly)));
         var services = new DesktopAppServices(dataFolder, log);
-        var world = new World(new WorldServices(preferences, audio, services, log, options.Seed, settings, new RaylibClipboard(log)));
+        IPreferences store;
+        try
+        {
+            store = preferences();
+        }
+        catch
+        {
+            audio.Dispose();
+            throw;
+        }
+
+        var world = new World(new WorldServices(store, audio, services, log, options.Seed, settings, new RaylibClipboard(log)));
         try
         {
             // The window is asked for this size; the loop follows whatever it really gets.
