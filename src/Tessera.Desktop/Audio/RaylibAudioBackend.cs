@@ -14,9 +14,9 @@ namespace Tessera.Desktop.Audio;
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     // A stream is fed in halves of this many frames (raylib's own choice is a thirtieth of a second of
-    // the device): over a quarter of a second of the music (22 050 frames a second), so that a still
-    // screen, which feeds it a dozen times a second, never leaves a gap.
-    private const int StreamHalfBufferFrames = 6_000;
+    // the device): three quarters of a second of the music (22 050 frames a second), so that a screen
+    // long still, which feeds it four times a second, never leaves a gap.
+    private const int StreamHalfBufferFrames = 16_384;
 
     private readonly ILog log;
     private readonly SoundCache? cache;

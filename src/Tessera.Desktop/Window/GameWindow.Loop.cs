@@ -26,6 +26,8 @@ public sealed partial class GameWindow
         var layout = options.LayoutFile is { } layoutFile ? new LayoutReport(layoutFile, log) : null;
         var idle = new IdleBeat();
         var gen0 = new Gen0Budget();
+        Action<double> runFrame = world.Frame;
+        var waitedLong = false;
         // Found beside the first draw rather than before it; the turns before it is there beat as without one.
         using var linking = WindowSystemLinkOpening.Begin(IdleBeat.Timeout, log);
         using var frameTimes = options.FrameTimesFile is { } timesFile ? new FrameTimes(timesFile, log) : null;
@@ -35,9 +37,15 @@ public sealed partial class GameWindow
             frameTimes?.Begin();
             placement.Update();
             world.Display.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // A long wait is made up before the input that ended it is seen, as the time that went by first;
+            // any other turn counts as one frame, so a stall while playing makes no timer jump.
+            double elapsed = pacer.NextFrameTime();
+            if (waitedLong)
+                elapsed = IdleBeat.CatchUp(elapsed, world.Time.MaxFrameTime, runFrame);
+            waitedLong = false;
             input.FeedFocus(world);
             input.Feed(world.Input);
-            world.Frame(pacer.NextFrameTime());
+            world.Frame(elapsed);
             cursor.Update(world);
             gen0.Check();
 
@@ -91,6 +99,8 @@ public sealed partial class GameWindow
                 // A still picture (or a hidden window whose music needs feeding): the loop waits for the
                 // window's next event, a timeout at the latest, instead of beating at the frame rate.
                 frameTimes?.End(draw);
+                link.Beat = idle.Wait(world.HasTimedWork);
+                waitedLong = link.Beat > IdleBeat.Timeout;
                 link.Waking = true;
                 WaitForWindowEvent();
                 pacer.WaitForNextFrame(services.TargetFrameRate);

@@ -19,7 +19,7 @@ public sealed partial class WindowSystemLink : IDisposable
     private readonly byte[] xevent = new byte[X11.EventSize];
     // Where the waker waits while the loop beats at the frame rate.
     private readonly AutoResetEvent wakerCall = new(false);
-    private readonly long period;
+    private long period;
     private readonly Thread waker;
     private volatile bool waking;
     private volatile bool disposed;
@@ -91,6 +91,13 @@ public sealed partial class WindowSystemLink : IDisposable
         return exposed;
     }
 
+    /// <summary>The time between wake-ups; a change takes effect from the next one on.</summary>
+    public TimeSpan Beat
+    {
+        get => TimeSpan.FromSeconds((double)Interlocked.Read(ref period) / Stopwatch.Frequency);
+        set => Interlocked.Exchange(ref period, (long)(value.TotalSeconds * Stopwatch.Frequency));
+    }
+
     /// <summary>
     /// Whether the window is sent a wake-up every beat, which ends a wait for its events. Turned off, at
     /// most one more comes, which only ends a wait early.
@@ -132,10 +139,11 @@ public sealed partial class WindowSystemLink : IDisposable
         var next = 0L;
         while (!disposed)
         {
+            var beat = Interlocked.Read(ref period);
             if (!waking)
             {
                 wakerCall.WaitOne();
-                next = Stopwatch.GetTimestamp() + period;
+                next = Stopwatch.GetTimestamp() + Interlocked.Read(ref period);
                 continue;
             }
 
@@ -148,7 +156,7 @@ public sealed partial class WindowSystemLink : IDisposable
                 continue;
             }
 
-            next = Math.Max(next + period, now + (period / 2));
+            next = Math.Max(next + beat, now + (beat / 2));
             lock (gate)
             {
                 if (disposed || !waking)

@@ -20,9 +20,11 @@ namespace Tessera.Platform.Core;
 /// A tree that becomes live is created and shown parents first; one that stops being live is hidden
 /// children first.
 /// </remarks>
-// A copy of a tree reads and writes every field of its components by reflection (SceneCopier): this keeps
-// the fields of every component type in a trimmed or ahead-of-time compiled build.
-[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)]
+// A copy of a tree reads and writes every field of its components by reflection (SceneCopier), and the
+// frame loop looks for an every-frame callback among their methods (FrameCallbacks): this keeps both in a
+// trimmed or ahead-of-time compiled build.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields
+    | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private SceneObject? owner;

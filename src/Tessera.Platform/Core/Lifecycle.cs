@@ -6,11 +6,13 @@ internal sealed class Lifecycle
     private readonly World world;
     private readonly List<Component> firstFrameQueue = new();
     private readonly List<Component> framed = new();
+    // The part of framed whose type has an every-frame callback, in the same order.
+    private readonly List<Component> everyFrame = new();
     private bool framedNeedsCompaction;
 
     public Lifecycle(World world) => this.world = world;
 
-    /// <summary>Components that take part in every-frame and focus callbacks, in creation order.</summary>
+    /// <summary>Components that take part in focus callbacks, in creation order.</summary>
     public IReadOnlyList<Component> Framed => framed;
 
     public void Activate(SceneObject obj)
@@ -37,6 +39,8 @@ internal sealed class Lifecycle
         {
             c.IsCreated = true;
             framed.Add(c);
+            if (FrameCallbacks.HasOnFrame(c))
+                everyFrame.Add(c);
             firstFrameQueue.Add(c);
             world.Guard(c, c.OnCreated);
         }
@@ -107,10 +111,10 @@ internal sealed class Lifecycle
 
     public void RunFrames()
     {
-        var count = framed.Count;
+        var count = everyFrame.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = framed[i];
+            var c = everyFrame[i];
             if (!c.IsShown || !c.HadFirstFrame || c.IsDestroyed)
                 continue;
             // Inline rather than through Guard: a delegate per call would allocate every frame.
@@ -142,5 +146,6 @@ internal sealed class Lifecycle
             return;
         framedNeedsCompaction = false;
         framed.RemoveAll(c => c.IsDestroyed);
+        everyFrame.RemoveAll(c => c.IsDestroyed);
     }
 }

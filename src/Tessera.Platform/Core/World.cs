@@ -86,6 +86,12 @@ public sealed class World : IDisposable
     /// <summary>Tweens.</summary>
     public TweenService Tweens { get; }
 
+    /// <summary>
+    /// Whether anything timed waits to run: a delayed call, a sequence or a tween. Without any, only a
+    /// component's own every-frame code or input can change the scene.
+    /// </summary>
+    public bool HasTimedWork => DelayedCalls.Count > 0 || Tweens.Count > 0 || Sequences.Count > 0;
+
     /// <summary>Point queries against colliders.</summary>
     public PhysicsWorld Physics { get; } = new();
 

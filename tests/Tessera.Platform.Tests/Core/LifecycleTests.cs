@@ -220,6 +220,40 @@ public sealed class LifecycleTests : IDisposable
         Assert.Contains(host.Log.Errors, line => line.Contains("boom") && line.Contains("faulty"));
     }
 
+    [Fact]
+    public void Every_frame_callbacks_reach_inherited_overrides_in_creation_order_and_focus_reaches_components_without_one()
+    {
+        Probe.On(World.CreateObject("a"), log, "a");
+        World.CreateObject("focus").AddComponent<FocusOnly>().log = log;
+        World.CreateObject("inherited").AddComponent<InheritedFrame>().log = log;
+        Probe.On(World.CreateObject("c"), log, "c");
+        host.Step();
+        log.Clear();
+
+        host.Step();
+        World.SetFocus(false);
+
+        Assert.Equal(["a:frame", "inherited:frame", "c:frame", "a:blur", "focus:blur", "c:blur"], log);
+    }
+
+    private sealed class FocusOnly : Component
+    {
+        public List<string> log = new();
+
+        protected internal override void OnFocusChanged(bool focused) => log.Add(focused ? "focus:focus" : "focus:blur");
+    }
+
+    private class FramedBase : Component
+    {
+        public List<string> log = new();
+
+        protected internal override void OnFrame() => log.Add(gameObject.Name + ":frame");
+    }
+
+    private sealed class InheritedFrame : FramedBase
+    {
+    }
+
     private sealed class SpawnOnPress : Component, IPointerDownHandler
     {
         public List<string> log = new();
