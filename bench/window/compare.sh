@@ -34,7 +34,8 @@
 # "release": the packaged program on its main menu, its start and memory set against the bare window
 # run with `dotnet`.
 # --aot publishes the desktop program compiled ahead of time (linux-x64, -p:PublishAot=true; needs clang and
-# zlib's headers) and adds it as the subjects "aot" (its main menu) and "aot-hexa" (a hexa game).
+# zlib's headers) and adds it as the subjects "aot" (its main menu) and "aot-hexa" (a hexa game), and with
+# music "aot-music" (a classic game with music playing).
 # CPU is the run time of every thread of the process (the software renderer's and the sound's
 # included), given per 10 s. A ratio with no meaning (against a reference of 0) prints as "-".
 set -euo pipefail
@@ -190,7 +191,7 @@ launch() {
     bare-still) "${env[@]}" dotnet "$work/bare/BareWindow.dll" --on-change >"$output" 2>&1 & ;;
     bare-music) "${env[@]}" dotnet "$work/bare/BareWindow.dll" --on-change --music "$MUSIC_FILE" >"$output" 2>&1 & ;;
     release) "$RELEASE_EXE" --data-dir "$DATA" --layout "$LAYOUT_FILE" "$@" >"$output" 2>&1 & ;;
-    aot*) "$AOT_EXE" --data-dir "$DATA" --layout "$LAYOUT_FILE" "$@" >"$output" 2>&1 & ;;
+    aot*) "${env[@]}" "$AOT_EXE" --data-dir "$DATA" --layout "$LAYOUT_FILE" "$@" >"$output" 2>&1 & ;;
     *) "${env[@]}" dotnet "$work/game-$build/Tessera.dll" --data-dir "$DATA" --layout "$LAYOUT_FILE" "$@" >"$output" 2>&1 & ;;
   esac
   GAME_PID=$!
@@ -234,6 +235,7 @@ still_round() {
   case $SUBJECT in
     classic*) open_mode classic ;;
     hexa | aot-hexa) open_mode hexa ;;
+    aot-music) open_mode classic ;;
   esac
   local still minimised rss start streams=""
   still=$(cpu_per_10s "$GAME_PID")
@@ -311,6 +313,7 @@ subjects+=("bare none" "bare-still none")
 if [ "$MUSIC" = 1 ]; then
   for build in "${BUILDS[@]}"; do subjects+=("classic-music $build"); done
   subjects+=("bare-music none")
+  [ "$AOT" = 1 ] && subjects+=("aot-music now")
 fi
 count=${#subjects[@]}
 for round in $(seq 1 "$ROUNDS"); do
