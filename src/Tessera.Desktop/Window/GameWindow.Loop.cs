@@ -99,8 +99,9 @@ public sealed partial class GameWindow
                 // A still picture (or a hidden window whose music needs feeding): the loop waits for the
                 // window's next event, a timeout at the latest, instead of beating at the frame rate.
                 frameTimes?.End(draw);
-                link.Beat = idle.Wait(world.HasTimedWork);
-                waitedLong = link.Beat > IdleBeat.Timeout;
+                var wait = idle.Wait(world.HasTimedWork);
+                link.Beat = wait;
+                waitedLong = wait > IdleBeat.Timeout;
                 link.Waking = true;
                 WaitForWindowEvent();
                 pacer.WaitForNextFrame(services.TargetFrameRate);
